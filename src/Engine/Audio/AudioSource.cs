@@ -1,0 +1,94 @@
+namespace CloudRunner.Engine.Audio;
+
+/// <summary>
+/// Plays a clip: volume, pitch, loop and playback position. Without a sound device the source
+/// still keeps its position in step with real time, so the game runs the same, only silent.
+/// </summary>
+public sealed class AudioSource : Behaviour
+{
+    internal static IAudioOutput? Output { get; set; }
+    internal static readonly List<AudioSource> Playing = new();
+
+    private float _time;
+    private bool _playing;
+
+    public AudioClip? clip;
+    public float volume = 1f;
+    public float pitch = 1f;
+    public bool loop;
+    public bool playOnAwake;
+    public AudioMixerGroup? outputAudioMixerGroup;
+
+    internal object? DeviceHandle;
+
+    public bool isPlaying => _playing && (Output?.IsPlaying(this) ?? true);
+
+    /// <summary>Playback position in seconds.</summary>
+    public float time
+    {
+        get => Output?.Position(this) ?? _time;
+        set
+        {
+            _time = clip == null ? 0f : Math.Clamp(value, 0f, clip.Length);
+            Output?.Seek(this, _time);
+        }
+    }
+
+    protected internal override void Awake()
+    {
+        if (playOnAwake) Play();
+    }
+
+    public void Play()
+    {
+        if (clip == null) return;
+        if (!_playing) Playing.Add(this);
+        _playing = true;
+        Output?.Apply(this, Gain, pitch);
+        Output?.Play(this);
+    }
+
+    public void Stop()
+    {
+        if (_playing) Playing.Remove(this);
+        _playing = false;
+        _time = 0f;
+        Output?.Stop(this);
+    }
+
+    internal float Gain => volume * (outputAudioMixerGroup?.Gain ?? 1f);
+
+    /// <summary>Once per frame: keep the device in step and track the position of silent playback.</summary>
+    internal static void UpdateAll(float unscaledDelta)
+    {
+        for (int i = Playing.Count - 1; i >= 0; i--)
+        {
+            var s = Playing[i];
+            if (Output != null)
+            {
+                Output.Apply(s, s.Gain, s.pitch);
+                if (!s.loop && !Output.IsPlaying(s)) { s._playing = false; Playing.RemoveAt(i); }
+                continue;
+            }
+            s._time += unscaledDelta * s.pitch;
+            float length = s.clip!.Length;
+            if (s._time < length) continue;
+            if (s.loop) s._time %= length;
+            else { s._playing = false; s._time = 0f; Playing.RemoveAt(i); }
+        }
+        Output?.Update();
+    }
+
+    internal override void Deactivate()
+    {
+        base.Deactivate();
+        if (_playing) Stop();
+    }
+
+    internal override void Destroyed()
+    {
+        base.Destroyed();
+        Playing.Remove(this);
+        Output?.Release(this);
+    }
+}

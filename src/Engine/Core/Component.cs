@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace CloudRunner.Engine;
+
+/// <summary>
+/// Something attached to a scene object. Also carries the object-level operations every component
+/// may use: copying templates, scheduled removal, keeping objects across scene loads and finding the
+/// one component of a type in the scene.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? _gameObject;
+
+    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public Transform transform => gameObject.transform;
+
+    public string tag
+    {
+        get => gameObject.tag;
+        set => gameObject.tag = value;
+    }
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+
+    internal bool IsDestroyed { get; set; }
+    internal bool IsAwake { get; set; }
+    internal float RemovalTime = float.PositiveInfinity;
+
+    internal void Attach(GameObject owner) => _gameObject = owner;
+
+    /// <summary>The component takes part in the scene: its object is active in the hierarchy.</summary>
+    internal virtual void Activate() { }
+
+    internal virtual void Deactivate() { }
+
+    internal virtual void Destroyed() { }
+
+    public static GameObject Instantiate(Template template, Vector2 position, float rotation = 0f) =>
+        template.Instantiate(position, rotation);
+
+    /// <summary>
+    /// Removes the object and everything below it after a delay in game time. When several removals
+    /// are scheduled, the earliest time wins; a later call never postpones it.
+    /// </summary>
+    public static void Destroy(GameObject obj, float delay = 0f) => obj.scene.ScheduleRemoval(obj, delay);
+
+    /// <summary>Removes one component (a collider, say) after a delay in game time; earliest wins.</summary>
+    public static void Destroy(Component component, float delay = 0f) => component.gameObject.scene.ScheduleRemoval(component, delay);
+
+    public static void DontDestroyOnLoad(GameObject obj) => SceneManager.Keep(obj);
+
+    public static T? FindObjectOfType<T>() where T : class => SceneManager.FindObjectOfType<T>();
+}

@@ -1,0 +1,174 @@
+using CloudRunner.Engine.Audio;
+
+namespace CloudRunner.Engine;
+
+/// <summary>
+/// Owns the frame. Nothing else decides when hooks run. Every frame, in this order:
+///   1. input: touches are updated and UI controls get theirs;
+///   2. as many physics steps of <see cref="Time.fixedDeltaTime"/> as the scaled time owes (none at
+///      time scale 0), each: pending Start hooks, FixedUpdate hooks, the world step, contact hooks;
+///   3. pending Start hooks, then Update hooks (the frame ticks), then animators;
+///   4. timed routines;
+///   5. delayed calls that are due, then removals that are due;
+///   6. LateUpdate hooks (the camera rig follows here), then sound sources;
+///   7. scene loads requested during the frame;
+///   8. drawing, when the host has a painter.
+/// The catch-up is capped: a stall of the host never runs more than <see cref="MaxStepsPerFrame"/>
+/// physics steps in one frame; the rest of the owed time is dropped.
+/// </summary>
+public sealed class GameLoop
+{
+    public const int MaxStepsPerFrame = 8;
+    /// <summary>The longest frame the loop accounts for; longer stalls count as this.</summary>
+    public const float MaxFrameTime = 0.25f;
+
+    private readonly IClock _clock;
+    private double _lastFrame;
+    private double _accumulator;
+    private double _gameTime;
+    private double _fixedTime;
+    private readonly List<Behaviour> _pass = new();
+
+    public GameLoop(IClock clock)
+    {
+        _clock = clock;
+        Time.Clock = clock;
+        _lastFrame = clock.Seconds;
+    }
+
+    /// <summary>Physics steps run in the last frame.</summary>
+    public int StepsLastFrame { get; private set; }
+
+    public void Frame(ReadOnlySpan<Pointer> pointers)
+    {
+        double now = _clock.Seconds;
+        float unscaled = (float)Math.Clamp(now - _lastFrame, 0.0, MaxFrameTime);
+        _lastFrame = now;
+        float scaled = unscaled * Time.timeScale;
+        Time.unscaledDeltaTime = unscaled;
+        Time.unscaledTime += unscaled;
+        Time.frameCount++;
+
+        Input.Update(pointers);
+        UISystem.HandleTouches();
+
+        RunPhysics(scaled);
+
+        _gameTime += scaled;
+        Time.time = (float)_gameTime;
+        Time.deltaTime = scaled;
+        RunStarts();
+        ForEachBehaviour(static b => b.Update());
+        for (int i = 0; i < Animator.Active.Count; i++) Animator.Active[i].Tick();
+
+        TimedRoutines.ResumeAll();
+        DelayedCalls.RunDue(Time.time);
+        SceneManager.GetActiveScene().RunDueRemovals(Time.time);
+        SceneManager.Kept.RunDueRemovals(Time.time);
+
+        ForEachBehaviour(static b => b.LateUpdate());
+        AudioSource.UpdateAll(unscaled);
+        SceneManager.ProcessLoads();
+    }
+
+    private void RunPhysics(float scaled)
+    {
+        float step = Time.fixedDeltaTime;
+        _accumulator += scaled;
+        int steps = 0;
+        while (_accumulator >= step - 1e-6 && steps < MaxStepsPerFrame)
+        {
+            _accumulator -= step;
+            _fixedTime += step;
+            Time.time = (float)_fixedTime;
+            Time.deltaTime = step;
+            RunStarts();
+            ForEachBehaviour(static b => b.FixedUpdate());
+            PhysicsWorld.Step(step);
+            steps++;
+        }
+        if (steps == MaxStepsPerFrame && _accumulator >= step) _accumulator = 0;
+        StepsLastFrame = steps;
+    }
+
+    private void RunStarts()
+    {
+        RunStarts(SceneManager.GetActiveScene());
+        RunStarts(SceneManager.Kept);
+    }
+
+    private static void RunStarts(Scene scene)
+    {
+        var pending = scene.PendingStart;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var b = pending[i];
+            if (!b.isActiveAndEnabled) continue;
+            pending.RemoveAt(i--);
+            if (b.IsStarted) continue;
+            b.IsStarted = true;
+            b.Start();
+        }
+    }
+
+    private void ForEachBehaviour(Action<Behaviour> hook)
+    {
+        Collect(SceneManager.Kept);
+        Collect(SceneManager.GetActiveScene());
+        for (int i = 0; i < _pass.Count; i++)
+        {
+            var b = _pass[i];
+            if (b.IsStarted && b.isActiveAndEnabled) hook(b);
+        }
+        _pass.Clear();
+    }
+
+    private void Collect(Scene scene)
+    {
+        var all = scene.Behaviours;
+        for (int i = 0; i < all.Count; i++) _pass.Add(all[i]);
+    }
+
+    /// <summary>Draws the world through the main camera, then the UI.</summary>
+    public static void Draw(Painter painter)
+    {
+        var camera = Camera.main;
+        if (camera != null)
+        {
+            var toScreen = camera.WorldToScreen();
+            var list = RenderList.All;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var r = list[i];
+                if (!r.enabled) continue;
+                var t = r.transform;
+                painter.SetBase(toScreen);
+                painter.Translate(t.position);
+                painter.Rotate(t.rotation);
+                painter.Scale(t.lossyScale);
+                r.Draw(painter);
+            }
+        }
+        UISystem.Draw(painter);
+    }
+
+    /// <summary>Forgets all engine state, for a fresh run in the same process (tests).</summary>
+    public static void ResetEngine()
+    {
+        SceneManager.Reset();
+        SceneBuild.Reset();
+        DelayedCalls.Clear();
+        TimedRoutines.Clear();
+        PhysicsWorld.Reset();
+        RenderList.Clear();
+        Animator.Active.Clear();
+        AudioSource.Playing.Clear();
+        Canvas.Active.Clear();
+        UISystem.Reset();
+        Input.Reset();
+        Camera.Reset();
+        Time.Reset();
+        Application.QuitRequested = false;
+        Application.targetFrameRate = -1;
+    }
+}

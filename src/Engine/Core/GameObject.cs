@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace CloudRunner.Engine;
+
+/// <summary>
+/// A thing in a scene: a name, a tag, a physics layer, an active flag, a transform and components.
+/// Objects made while a scene or template is being built get their creation hooks once the build
+/// is complete, so builders can wire references first.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    public string name;
+    public string tag = "Untagged";
+    public int layer;
+
+    public Transform transform { get; }
+    public Scene scene { get; internal set; }
+    internal bool IsDestroyed { get; private set; }
+    internal float RemovalTime = float.PositiveInfinity;
+
+    public GameObject(string name = "GameObject")
+    {
+        this.name = name;
+        transform = new Transform(this);
+        scene = SceneManager.SceneForNewObjects;
+        scene.Add(this);
+    }
+
+    public GameObject(string name, Transform parent) : this(name)
+    {
+        transform.SetParent(parent, false);
+    }
+
+    public bool activeSelf => _activeSelf;
+
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var t = transform; t != null; t = t.parent)
+                if (!t.gameObject._activeSelf) return false;
+            return !IsDestroyed;
+        }
+    }
+
+    internal IReadOnlyList<Component> Components => _components;
+
+    public bool CompareTag(string other) => tag == other;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        component.Attach(this);
+        _components.Add(component);
+        scene.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match) return match;
+        return null;
+    }
+
+    /// <summary>The first component of the type on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in transform.Children)
+        {
+            if (!includeInactive && !child.gameObject._activeSelf) continue;
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        foreach (var c in _components)
+            if (c is T match) results.Add(match);
+        foreach (var child in transform.Children)
+            if (includeInactive || child.gameObject._activeSelf)
+                child.gameObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value || IsDestroyed) return;
+        bool wasActive = activeInHierarchy;
+        _activeSelf = value;
+        bool isActive = activeInHierarchy;
+        if (wasActive != isActive) scene.OnHierarchyActivityChanged(this, isActive);
+    }
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    public override string ToString() => name;
+
+    // Convenience for builders: a child object at a local position.
+    public GameObject CreateChild(string childName, Vector2 localPosition)
+    {
+        var child = new GameObject(childName, transform);
+        child.transform.localPosition = localPosition;
+        return child;
+    }
+}

@@ -1,0 +1,183 @@
+namespace CloudRunner.Engine;
+
+/// <summary>
+/// The objects of one loaded scene and their behaviours. Removals are collected here and carried
+/// out at a fixed point of the frame, never in the middle of a hook pass.
+/// </summary>
+public sealed class Scene
+{
+    internal readonly List<GameObject> Objects = new();
+    internal readonly List<Behaviour> Behaviours = new();
+    internal readonly List<Behaviour> PendingStart = new();
+    private readonly List<GameObject> _scheduledObjects = new();
+    private readonly List<Component> _scheduledComponents = new();
+    private int _nextOrder;
+
+    internal Scene(int buildIndex, string name)
+    {
+        this.buildIndex = buildIndex;
+        this.name = name;
+    }
+
+    public int buildIndex { get; }
+    public string name { get; }
+
+    internal void Add(GameObject obj) => Objects.Add(obj);
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is Behaviour behaviour)
+        {
+            behaviour.Order = _nextOrder++;
+            Behaviours.Add(behaviour);
+        }
+        if (SceneBuild.IsBuilding) SceneBuild.Defer(component);
+        else if (component.gameObject.activeInHierarchy) component.Activate();
+    }
+
+    internal void OnHierarchyActivityChanged(GameObject root, bool active)
+    {
+        Walk(root, active);
+
+        static void Walk(GameObject obj, bool active)
+        {
+            if (obj.activeInHierarchy != active) return;
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed || SceneBuild.IsDeferred(c)) continue;
+                if (active) c.Activate(); else c.Deactivate();
+            }
+            var children = obj.transform.Children;
+            for (int i = 0; i < children.Count; i++) Walk(children[i].gameObject, active);
+        }
+    }
+
+    internal void RequestStart(Behaviour behaviour)
+    {
+        if (!behaviour.IsStarted && !PendingStart.Contains(behaviour)) PendingStart.Add(behaviour);
+    }
+
+    internal void ScheduleRemoval(GameObject obj, float delay)
+    {
+        if (obj.IsDestroyed) return;
+        float due = Time.time + MathF.Max(0f, delay);
+        if (due < obj.RemovalTime)
+        {
+            if (float.IsPositiveInfinity(obj.RemovalTime)) _scheduledObjects.Add(obj);
+            obj.RemovalTime = due;
+        }
+    }
+
+    internal void ScheduleRemoval(Component component, float delay)
+    {
+        if (component.IsDestroyed) return;
+        float due = Time.time + MathF.Max(0f, delay);
+        if (due < component.RemovalTime)
+        {
+            if (float.IsPositiveInfinity(component.RemovalTime)) _scheduledComponents.Add(component);
+            component.RemovalTime = due;
+        }
+    }
+
+    /// <summary>Carries out the removals that are due at game time <paramref name="now"/>.</summary>
+    internal void RunDueRemovals(float now)
+    {
+        for (int i = 0; i < _scheduledComponents.Count; i++)
+        {
+            var c = _scheduledComponents[i];
+            if (c.IsDestroyed) { _scheduledComponents.RemoveAt(i--); continue; }
+            if (c.RemovalTime > now) continue;
+            _scheduledComponents.RemoveAt(i--);
+            RemoveComponent(c);
+        }
+        for (int i = 0; i < _scheduledObjects.Count; i++)
+        {
+            var obj = _scheduledObjects[i];
+            if (obj.IsDestroyed) { _scheduledObjects.RemoveAt(i--); continue; }
+            if (obj.RemovalTime > now) continue;
+            _scheduledObjects.RemoveAt(i--);
+            RemoveNow(obj);
+        }
+        if (_removedSinceCompaction) Compact();
+    }
+
+    private bool _removedSinceCompaction;
+
+    private void RemoveComponent(Component c)
+    {
+        if (c.gameObject.activeInHierarchy) c.Deactivate();
+        c.IsDestroyed = true;
+        c.Destroyed();
+        c.gameObject.RemoveComponent(c);
+        _removedSinceCompaction = true;
+    }
+
+    /// <summary>Removes an object and its subtree: every component is disabled first, then destroyed.</summary>
+    internal void RemoveNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.activeInHierarchy) OnHierarchyActivityChanged(obj, false);
+        DestroySubtree(obj);
+        obj.transform.DetachFromParent();
+        _removedSinceCompaction = true;
+
+        static void DestroySubtree(GameObject o)
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.IsDestroyed) continue;
+                c.IsDestroyed = true;
+                c.Destroyed();
+            }
+            o.MarkDestroyed();
+            var children = o.transform.Children;
+            for (int i = 0; i < children.Count; i++) DestroySubtree(children[i].gameObject);
+        }
+    }
+
+    internal void RemoveAll()
+    {
+        for (int i = 0; i < Objects.Count; i++)
+            if (Objects[i].transform.parent == null) RemoveNow(Objects[i]);
+        Compact();
+    }
+
+    private void Compact()
+    {
+        _removedSinceCompaction = false;
+        Objects.RemoveAll(static o => o.IsDestroyed);
+        Behaviours.RemoveAll(static b => b.IsDestroyed);
+        PendingStart.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    internal void MoveToScene(GameObject obj, Scene target)
+    {
+        Objects.Remove(obj);
+        target.Objects.Add(obj);
+        obj.scene = target;
+        foreach (var c in obj.Components)
+        {
+            if (c is not Behaviour b) continue;
+            Behaviours.Remove(b);
+            b.Order = target._nextOrder++;
+            target.Behaviours.Add(b);
+            if (PendingStart.Remove(b)) target.PendingStart.Add(b);
+        }
+        foreach (var child in obj.transform.Children) MoveToScene(child.gameObject, target);
+    }
+
+    internal T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var obj in Objects)
+        {
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            var found = obj.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,113 @@
+namespace CloudRunner.Engine;
+
+/// <summary>
+/// Scenes by build index. A load replaces every object of the current scene; objects kept with
+/// <see cref="Component.DontDestroyOnLoad"/> live on in a scene of their own. Loads requested during
+/// a frame happen at its end, so no hook pass ever sees half a scene.
+/// </summary>
+public static class SceneManager
+{
+    /// <summary>How many frames a background load spends before it completes.</summary>
+    internal const int BackgroundLoadFrames = 6;
+
+    private static readonly Dictionary<int, (string Name, Action<Scene> Build)> Builders = new();
+    private static Scene _active = new(-1, "empty");
+    private static readonly Scene KeptScene = new(-2, "kept");
+    private static int? _requested;
+    private static AsyncOperation? _background;
+    private static int _backgroundFrames;
+
+    public static Scene GetActiveScene() => _active;
+
+    internal static Scene Kept => KeptScene;
+
+    internal static Scene SceneForNewObjects => _active;
+
+    public static void Register(int buildIndex, string name, Action<Scene> build) => Builders[buildIndex] = (name, build);
+
+    public static bool HasScene(int buildIndex) => Builders.ContainsKey(buildIndex);
+
+    public static void LoadScene(int buildIndex)
+    {
+        CheckKnown(buildIndex);
+        _requested = buildIndex;
+    }
+
+    public static AsyncOperation LoadSceneAsync(int buildIndex)
+    {
+        CheckKnown(buildIndex);
+        _background = new AsyncOperation(buildIndex);
+        _backgroundFrames = 0;
+        return _background;
+    }
+
+    private static void CheckKnown(int buildIndex)
+    {
+        if (!Builders.ContainsKey(buildIndex)) throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene with index {buildIndex}.");
+    }
+
+    /// <summary>Called by the loop at the end of each frame.</summary>
+    internal static void ProcessLoads()
+    {
+        if (_background != null)
+        {
+            _backgroundFrames++;
+            if (_backgroundFrames <= BackgroundLoadFrames)
+                _background.progress = 0.9f * _backgroundFrames / BackgroundLoadFrames;
+            else
+            {
+                var op = _background;
+                _background = null;
+                LoadNow(op.BuildIndex);
+                op.progress = 1f;
+                op.isDone = true;
+            }
+        }
+        if (_requested is int index)
+        {
+            _requested = null;
+            LoadNow(index);
+        }
+    }
+
+    /// <summary>Replaces the current scene by a freshly built one, at once.</summary>
+    internal static void LoadNow(int buildIndex)
+    {
+        var (name, build) = Builders[buildIndex];
+        _active.RemoveAll();
+        _active = new Scene(buildIndex, name);
+        SceneBuild.Begin();
+        try { build(_active); }
+        finally { SceneBuild.End(); }
+    }
+
+    internal static void Keep(GameObject obj)
+    {
+        var root = obj.transform;
+        while (root.parent != null) root = root.parent;
+        if (root.gameObject.scene != KeptScene) root.gameObject.scene.MoveToScene(root.gameObject, KeptScene);
+    }
+
+    internal static T? FindObjectOfType<T>() where T : class =>
+        _active.FindObjectOfType<T>() ?? KeptScene.FindObjectOfType<T>();
+
+    internal static IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            yield return _active;
+            yield return KeptScene;
+        }
+    }
+
+    /// <summary>Forgets every scene and object: a fresh engine for the next run or test.</summary>
+    internal static void Reset()
+    {
+        _active.RemoveAll();
+        KeptScene.RemoveAll();
+        _active = new Scene(-1, "empty");
+        _requested = null;
+        _background = null;
+        Builders.Clear();
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace CloudRunner.Engine;
+
+/// <summary>
+/// Touches of the current frame, derived from the pointers the host reports: a pointer that appears
+/// has begun, one that stays has moved or is stationary, one that disappears has ended (reported for
+/// one frame at its last position).
+/// </summary>
+public static class Input
+{
+    private static readonly List<Touch> Touches = new();
+    private static readonly List<Touch> Previous = new();
+
+    public static int touchCount => Touches.Count;
+
+    public static Touch GetTouch(int index) => Touches[index];
+
+    /// <summary>Called by the loop once per frame, before any hook.</summary>
+    internal static void Update(ReadOnlySpan<Pointer> pointers)
+    {
+        Previous.Clear();
+        foreach (var t in Touches)
+            if (t.phase != TouchPhase.Ended) Previous.Add(t);
+        Touches.Clear();
+
+        // Fingers that stay keep their order; new ones come after them.
+        foreach (var old in Previous)
+        {
+            int found = IndexOf(pointers, old.fingerId);
+            if (found < 0)
+            {
+                Touches.Add(old with { phase = TouchPhase.Ended, deltaPosition = Vector2.Zero });
+                continue;
+            }
+            var pos = pointers[found].Position;
+            var delta = pos - old.position;
+            Touches.Add(new Touch(old.fingerId, pos, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, delta));
+        }
+        foreach (var p in pointers)
+        {
+            bool known = false;
+            foreach (var old in Previous)
+                if (old.fingerId == p.Id) { known = true; break; }
+            if (!known) Touches.Add(new Touch(p.Id, p.Position, TouchPhase.Began, Vector2.Zero));
+        }
+    }
+
+    private static int IndexOf(ReadOnlySpan<Pointer> pointers, int id)
+    {
+        for (int i = 0; i < pointers.Length; i++)
+            if (pointers[i].Id == id) return i;
+        return -1;
+    }
+
+    internal static void Reset()
+    {
+        Touches.Clear();
+        Previous.Clear();
+    }
+}

@@ -1,0 +1,9 @@
+namespace CloudRunner.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

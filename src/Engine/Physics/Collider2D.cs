@@ -1,0 +1,56 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using Vector2 = System.Numerics.Vector2;
+
+namespace CloudRunner.Engine;
+
+/// <summary>
+/// A collision shape on an object, solid or a trigger. It belongs to the nearest body on its object or
+/// above it; with none, it is fixed in the world (and still follows its object when code moves it).
+/// </summary>
+public abstract class Collider2D : Component
+{
+    private bool _isTrigger;
+    private float _friction;
+    internal readonly List<Fixture> Fixtures = new();
+    internal Body? Body;
+    internal bool OwnsBody;
+    internal Rigidbody2D? Rigidbody;
+    internal readonly int Id = PhysicsWorld.NextColliderId();
+
+    public Vector2 offset;
+
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            foreach (var f in Fixtures) f.IsSensor = value;
+        }
+    }
+
+    public float friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = value;
+            foreach (var f in Fixtures) f.Friction = value;
+        }
+    }
+
+    public Rigidbody2D? attachedRigidbody => Rigidbody;
+
+    public bool enabled => !IsDestroyed && Fixtures.Count > 0;
+
+    /// <summary>Builds the shapes of this collider; <paramref name="toBody"/> maps a point of this
+    /// object's local space into the body's local space.</summary>
+    internal abstract void CreateShapes(List<Shape> shapes, Func<Vector2, Vector2> toBody, float scale);
+
+    internal override void Activate() => PhysicsWorld.AddCollider(this);
+
+    internal override void Deactivate() => PhysicsWorld.RemoveCollider(this);
+
+    internal override void Destroyed() => PhysicsWorld.RemoveCollider(this);
+}

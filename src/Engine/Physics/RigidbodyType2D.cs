@@ -1,0 +1,8 @@
+namespace CloudRunner.Engine;
+
+public enum RigidbodyType2D
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}

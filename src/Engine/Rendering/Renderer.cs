@@ -1,0 +1,33 @@
+namespace CloudRunner.Engine;
+
+/// <summary>
+/// Draws its object in the world. The painter arrives already placed at the object's position,
+/// rotation and scale, in world units with y up; renderers are drawn by <see cref="sortingOrder"/>,
+/// then in the order they appeared.
+/// </summary>
+public abstract class Renderer : Component
+{
+    private int _sortingOrder;
+    internal long Sequence;
+
+    public bool enabled = true;
+
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            if (_sortingOrder == value) return;
+            _sortingOrder = value;
+            RenderList.Resort(this);
+        }
+    }
+
+    public abstract void Draw(Painter painter);
+
+    internal override void Activate() => RenderList.Add(this);
+
+    internal override void Deactivate() => RenderList.Remove(this);
+
+    internal override void Destroyed() => RenderList.Remove(this);
+}

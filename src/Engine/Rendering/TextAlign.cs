@@ -1,0 +1,8 @@
+namespace CloudRunner.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace CloudRunner.Engine;
+
+/// <summary>
+/// A horizontally scrollable view: dragging moves <see cref="content"/> sideways, and it glides on
+/// with the drag's speed after release, slowing down, always kept within the content's extent.
+/// </summary>
+public sealed class ScrollRect : Selectable
+{
+    private float _velocity;
+    private float _lastDragSpeed;
+
+    public RectTransform? content;
+    public float decelerationRate = 0.135f;
+
+    public float velocity => _velocity;
+
+    protected override void OnPress(Vector2 point)
+    {
+        _velocity = 0f;
+        _lastDragSpeed = 0f;
+    }
+
+    protected override void OnDrag(Vector2 point, Vector2 delta)
+    {
+        if (content == null) return;
+        content.anchoredPosition += new Vector2(delta.X, 0);
+        Clamp();
+        float dt = MathF.Max(Time.unscaledDeltaTime, 1e-4f);
+        _lastDragSpeed = delta.X / dt;
+    }
+
+    protected override void OnRelease(Vector2 point, bool inside) => _velocity = _lastDragSpeed;
+
+    protected internal override void LateUpdate()
+    {
+        if (content == null || Pressed || _velocity == 0f) return;
+        float dt = Time.unscaledDeltaTime;
+        content.anchoredPosition += new Vector2(_velocity * dt, 0);
+        _velocity *= MathF.Pow(decelerationRate, dt);
+        if (MathF.Abs(_velocity) < 1f) _velocity = 0f;
+        if (Clamp()) _velocity = 0f;
+    }
+
+    /// <summary>Keeps the content covering the view; true when it had to be pulled back.</summary>
+    private bool Clamp()
+    {
+        var view = GetComponent<RectTransform>()!.rect;
+        var c = content!.rect;
+        float shift = 0f;
+        if (c.width <= view.width) shift = view.x - c.x;
+        else if (c.x > view.x) shift = view.x - c.x;
+        else if (c.xMax < view.xMax) shift = view.xMax - c.xMax;
+        if (shift == 0f) return false;
+        content.anchoredPosition += new Vector2(shift, 0);
+        return true;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace CloudRunner.Engine;
+
+/// <summary>Draws the active canvases over the world and hands touches to the controls under them.</summary>
+internal static class UISystem
+{
+    private static readonly List<Selectable> Hits = new();
+    private static readonly Dictionary<int, Selectable> Captured = new();
+
+    public static void Draw(Painter painter)
+    {
+        foreach (var canvas in Canvas.Active)
+        {
+            float s = canvas.scaleFactor;
+            painter.SetBase(Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(0, Screen.height));
+            DrawTree(canvas.gameObject, painter);
+        }
+    }
+
+    private static void DrawTree(GameObject obj, Painter painter)
+    {
+        var rt = obj.GetComponent<RectTransform>();
+        if (rt != null)
+        {
+            Rect? rect = null;
+            foreach (var c in obj.Components)
+            {
+                if (c is Graphic { enabled: true } g) g.Draw(painter, rect ??= rt.rect);
+                else if (c is Slider slider) slider.DrawSelf(painter, rect ??= rt.rect);
+            }
+        }
+        var children = obj.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            if (child.activeSelf) DrawTree(child, painter);
+        }
+    }
+
+    public static void HandleTouches()
+    {
+        for (int i = 0; i < Input.touchCount; i++)
+        {
+            var touch = Input.GetTouch(i);
+            switch (touch.phase)
+            {
+                case TouchPhase.Began:
+                    var hit = TopmostAt(touch.position);
+                    if (hit != null)
+                    {
+                        Captured[touch.fingerId] = hit;
+                        hit.Press(ToCanvas(hit, touch.position));
+                    }
+                    break;
+                case TouchPhase.Moved:
+                    if (Captured.TryGetValue(touch.fingerId, out var dragged) && dragged.isActiveAndEnabled)
+                        dragged.Drag(ToCanvas(dragged, touch.position), touch.deltaPosition / Scale(dragged));
+                    break;
+                case TouchPhase.Ended:
+                    if (Captured.Remove(touch.fingerId, out var released) && released.isActiveAndEnabled)
+                    {
+                        var p = ToCanvas(released, touch.position);
+                        released.Release(p, released.rectTransform.rect.Contains(p));
+                    }
+                    break;
+            }
+        }
+    }
+
+    private static float Scale(Selectable s) => s.rectTransform.canvas?.scaleFactor ?? 1f;
+
+    private static Vector2 ToCanvas(Selectable s, Vector2 screen) => screen / Scale(s);
+
+    private static Selectable? TopmostAt(Vector2 screen)
+    {
+        for (int c = Canvas.Active.Count - 1; c >= 0; c--)
+        {
+            var canvas = Canvas.Active[c];
+            Hits.Clear();
+            Collect(canvas.gameObject);
+            var point = screen / canvas.scaleFactor;
+            for (int i = Hits.Count - 1; i >= 0; i--)
+                if (Hits[i].interactable && Hits[i].rectTransform.rect.Contains(point)) return Hits[i];
+        }
+        return null;
+    }
+
+    private static void Collect(GameObject obj)
+    {
+        foreach (var c in obj.Components)
+            if (c is Selectable { enabled: true } s) Hits.Add(s);
+        foreach (var child in obj.transform.Children)
+            if (child.gameObject.activeSelf) Collect(child.gameObject);
+    }
+
+    public static void Reset() => Captured.Clear();
+}
