@@ -5,7 +5,7 @@ namespace CloudRunner.Game.Tests.progress;
 /// <summary>A fresh data folder for one test, set as the application's data folder while it lives.</summary>
 internal sealed class SaveFolder : IDisposable
 {
-    readonly string? previous = Application.persistentDataPath;
+    readonly string previous = Application.persistentDataPath;
 
     public string Path { get; } = Directory.CreateTempSubdirectory("cloudrunner-save-").FullName;
 
@@ -22,7 +22,7 @@ internal sealed class SaveFolder : IDisposable
 
     public void Dispose()
     {
-        Application.persistentDataPath = previous!;
+        Application.persistentDataPath = previous;
         Directory.Delete(Path, recursive: true);
     }
 }
