@@ -20,6 +20,8 @@ public abstract class Component
         set => gameObject.tag = value;
     }
 
+    public bool CompareTag(string other) => gameObject.CompareTag(other);
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
 
