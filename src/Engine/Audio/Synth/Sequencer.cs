@@ -1,0 +1,80 @@
+namespace CloudRunner.Engine.Audio.Synth;
+
+/// <summary>
+/// Lays tracks of notes on a grid at a tempo and mixes them into one mono PCM buffer. Rendered as a loop,
+/// every note that rings past the end carries on at the start, so the seam is as smooth as any other moment.
+/// </summary>
+public sealed class Sequencer
+{
+    private const int SegmentSeconds = 4;
+
+    private readonly List<Track> _tracks = [];
+
+    public Sequencer(float bpm, int stepsPerBeat)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(bpm);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(stepsPerBeat);
+        StepSeconds = 60f / (bpm * stepsPerBeat);
+    }
+
+    public float StepSeconds { get; }
+
+    /// <summary>Seconds into the output at which step 0 falls.</summary>
+    public float Origin { get; init; }
+
+    public float TimeOf(float step) => Origin + step * StepSeconds;
+
+    public Track AddTrack(Instrument instrument)
+    {
+        var track = new Track(instrument);
+        _tracks.Add(track);
+        return track;
+    }
+
+    /// <param name="loop">Carry notes that ring past the end on at the start, for a clip that plays as a loop.</param>
+    public short[] Render(int sampleRate, float seconds, bool loop)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        var mix = new float[(int)MathF.Round(seconds * sampleRate)];
+        var notes = new List<ScheduledNote>();
+        uint seed = 1;
+        foreach (var track in _tracks)
+        {
+            foreach (var note in track.Notes)
+            {
+                // Every note gets its own noise sequence, but the same one on every render.
+                seed = seed * 747796405u + 2891336453u;
+                int start = (int)MathF.Round(TimeOf(note.Step) * sampleRate);
+                notes.Add(new ScheduledNote(track.Instrument, start, note.Steps * StepSeconds, note.Pitch, note.Velocity, seed));
+            }
+        }
+
+        // Whole pieces render at start-up, so stretches of the output are mixed on all cores. Each stretch adds
+        // every note in the same order, so the result is the same as a single pass, sample for sample.
+        int segments = Math.Clamp(mix.Length / (SegmentSeconds * sampleRate), 1, Environment.ProcessorCount * 2);
+        Parallel.For(0, segments, segment =>
+        {
+            int from = (int)((long)mix.Length * segment / segments);
+            int to = (int)((long)mix.Length * (segment + 1) / segments);
+            foreach (var note in notes)
+                note.Instrument.Render(mix, from, to, note.Start, loop, sampleRate, note.Pitch, note.Gate, note.Velocity, note.Seed);
+        });
+        return SoftClip(mix);
+    }
+
+    // A tanh-like curve: quiet passages pass untouched, loud peaks bend smoothly into full scale instead of
+    // being cut flat. The rational form is exact at the ends (1 with zero slope at |x| = 3) and far cheaper.
+    private static short[] SoftClip(float[] mix)
+    {
+        var pcm = new short[mix.Length];
+        for (int i = 0; i < mix.Length; i++)
+        {
+            float x = Math.Clamp(mix[i], -3f, 3f);
+            float x2 = x * x;
+            pcm[i] = (short)MathF.Round(x * (27f + x2) / (27f + 9f * x2) * short.MaxValue);
+        }
+        return pcm;
+    }
+
+    private readonly record struct ScheduledNote(Instrument Instrument, int Start, float Gate, float Pitch, float Velocity, uint Seed);
+}
