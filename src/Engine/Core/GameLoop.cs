@@ -14,7 +14,8 @@ namespace CloudRunner.Engine;
 ///   7. scene loads requested during the frame;
 ///   8. drawing, when the host has a painter.
 /// The catch-up is capped: a stall of the host never runs more than <see cref="MaxStepsPerFrame"/>
-/// physics steps in one frame; the rest of the owed time is dropped.
+/// physics steps in one frame; the rest of the owed time is dropped from game time too, so frame
+/// ticks, delayed calls and physics steps keep seeing the same clock.
 /// </summary>
 public sealed class GameLoop
 {
@@ -52,7 +53,7 @@ public sealed class GameLoop
         Input.Update(pointers);
         UISystem.HandleTouches();
 
-        RunPhysics(scaled);
+        scaled -= RunPhysics(scaled);
 
         _gameTime += scaled;
         Time.time = (float)_gameTime;
@@ -71,7 +72,8 @@ public sealed class GameLoop
         SceneManager.ProcessLoads();
     }
 
-    private void RunPhysics(float scaled)
+    /// <summary>Runs the physics steps owed; returns the owed time dropped by the cap.</summary>
+    private float RunPhysics(float scaled)
     {
         float step = Time.fixedDeltaTime;
         _accumulator += scaled;
@@ -87,8 +89,12 @@ public sealed class GameLoop
             PhysicsWorld.Step(step);
             steps++;
         }
-        if (steps == MaxStepsPerFrame && _accumulator >= step) _accumulator = 0;
         StepsLastFrame = steps;
+        if (steps < MaxStepsPerFrame || _accumulator < step - 1e-6) return 0f;
+        // Keep the part of a step that is owed; forget whole steps the cap left undone.
+        double dropped = _accumulator - _accumulator % step;
+        _accumulator -= dropped;
+        return (float)dropped;
     }
 
     private void RunStarts()
