@@ -14,6 +14,9 @@ public sealed class Coroutine
     internal Behaviour Owner { get; }
     internal Stack<IEnumerator> Stack { get; } = new();
     internal object? Waiting { get; set; }
+    /// <summary>When the current wait ends, in game or real time as <see cref="Waiting"/> says. Kept
+    /// here, not on the wait object, so one cached wait can serve several routines at once.</summary>
+    internal float WaitUntil;
     public bool IsFinished { get; internal set; }
 }
 
@@ -21,12 +24,10 @@ public sealed class Coroutine
 public sealed class WaitForSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;
-    internal float Until = float.NaN;
 }
 
 /// <summary>Wait in a timed routine for seconds of real time; goes on while the game is paused.</summary>
 public sealed class WaitForSecondsRealtime(float seconds)
 {
     public float Seconds { get; } = seconds;
-    internal float Until = float.NaN;
 }

@@ -7,7 +7,16 @@ internal static class TimedRoutines
 {
     private static readonly List<Coroutine> Running = new();
 
-    public static int Count => Running.Count;
+    /// <summary>Routines not yet finished.</summary>
+    public static int Count
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < Running.Count; i++) if (!Running[i].IsFinished) n++;
+            return n;
+        }
+    }
 
     public static Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -17,10 +26,12 @@ internal static class TimedRoutines
         return co;
     }
 
+    /// <summary>Only marks the routines finished: a routine may stop itself (or others) while
+    /// <see cref="ResumeAll"/> walks the list, which sweeps them out afterwards.</summary>
     public static void StopAll(Behaviour owner)
     {
-        for (int i = Running.Count - 1; i >= 0; i--)
-            if (Running[i].Owner == owner) { Running[i].IsFinished = true; Running.RemoveAt(i); }
+        for (int i = 0; i < Running.Count; i++)
+            if (Running[i].Owner == owner) Running[i].IsFinished = true;
     }
 
     public static void ResumeAll()
@@ -37,8 +48,8 @@ internal static class TimedRoutines
 
     private static bool IsWaiting(Coroutine co) => co.Waiting switch
     {
-        WaitForSeconds w => Time.time < w.Until,
-        WaitForSecondsRealtime w => Time.realtimeSinceStartup < w.Until,
+        WaitForSeconds => Time.time < co.WaitUntil,
+        WaitForSecondsRealtime => Time.realtimeSinceStartup < co.WaitUntil,
         _ => false,
     };
 
@@ -48,7 +59,9 @@ internal static class TimedRoutines
         while (co.Stack.Count > 0)
         {
             var top = co.Stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            if (co.IsFinished) return; // it stopped itself in that step
+            if (!more)
             {
                 co.Stack.Pop();
                 continue;
@@ -59,11 +72,11 @@ internal static class TimedRoutines
                     co.Stack.Push(nested);
                     continue;
                 case WaitForSeconds w:
-                    w.Until = Time.time + w.Seconds;
+                    co.WaitUntil = Time.time + w.Seconds;
                     co.Waiting = w;
                     return;
                 case WaitForSecondsRealtime w:
-                    w.Until = Time.realtimeSinceStartup + w.Seconds;
+                    co.WaitUntil = Time.realtimeSinceStartup + w.Seconds;
                     co.Waiting = w;
                     return;
                 default:

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace CloudRunner.Engine.Tests.Core;
@@ -178,6 +179,46 @@ public class FrameOrderTests
         host.Step();
 
         Assert.Equal(["made.Start", "spawner.FixedUpdate", "made.FixedUpdate", "spawner.Update", "made.Update", "spawner.LateUpdate", "made.LateUpdate"], Probe.Log);
+    }
+
+    [Theory]
+    [InlineData("stops its own routines")]
+    [InlineData("deactivates its object")]
+    public void A_routine_that_ends_itself_does_not_make_the_next_routine_miss_a_frame(string how)
+    {
+        var host = Probe.Host();
+        int secondResumes = 0;
+        host.Load(_ =>
+        {
+            new GameObject("first").AddComponent<Probe>().start = self => self.StartCoroutine(StopsOnThirdResume(self));
+            new GameObject("second").AddComponent<Probe>().start = self => self.StartCoroutine(Counts());
+        });
+
+        host.Run(6);
+
+        Assert.Equal(6, secondResumes);
+
+        IEnumerator StopsOnThirdResume(Probe self)
+        {
+            for (int i = 0; ; i++)
+            {
+                if (i == 3)
+                {
+                    if (how == "stops its own routines") self.StopAllCoroutines();
+                    else self.gameObject.SetActive(false);
+                }
+                yield return null;
+            }
+        }
+
+        IEnumerator Counts()
+        {
+            while (true)
+            {
+                yield return null;
+                secondResumes++;
+            }
+        }
     }
 
     [Theory]
