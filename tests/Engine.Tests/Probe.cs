@@ -19,6 +19,7 @@ public sealed class Probe : Behaviour
     public GameObject? wired;
     public bool sawWiredInAwake;
     public int starts, updates, fixedUpdates, enables, disables, destroys;
+    public float destroyedAt = float.NaN;
 
     public readonly record struct Contact(string Hook, Collider2D Other, GameObject OtherObject, string OtherTag, Collider2D Own, float Time);
 
@@ -45,7 +46,7 @@ public sealed class Probe : Behaviour
 
     protected internal override void OnEnable() { enables++; Record("OnEnable"); }
     protected internal override void OnDisable() { disables++; Record("OnDisable"); }
-    protected internal override void OnDestroy() { destroys++; Record("OnDestroy"); }
+    protected internal override void OnDestroy() { destroys++; destroyedAt = Time.time; Record("OnDestroy"); }
     protected internal override void Start() { starts++; Record("Start"); start?.Invoke(this); }
     protected internal override void Update() { updates++; Record("Update"); update?.Invoke(this); }
     protected internal override void FixedUpdate() { fixedUpdates++; Record("FixedUpdate"); fixedUpdate?.Invoke(this); }

@@ -25,12 +25,16 @@ internal static class DelayedCalls
 
     public static bool IsPending(Behaviour target, Action call)
     {
-        foreach (var p in Calls)
-            if (p.Target == target && p.Call == call) return true;
+        for (int i = 0; i < Calls.Count; i++)
+            if (Calls[i].Target == target && Calls[i].Call == call) return true;
         return false;
     }
 
-    public static void Cancel(Behaviour target, Action call) => Calls.RemoveAll(p => p.Target == target && p.Call == call);
+    public static void Cancel(Behaviour target, Action call)
+    {
+        for (int i = Calls.Count - 1; i >= 0; i--)
+            if (Calls[i].Target == target && Calls[i].Call == call) Calls.RemoveAt(i);
+    }
 
     public static void CancelAll(Behaviour target)
     {

@@ -118,10 +118,24 @@ public sealed class Scene
     internal void RemoveNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
-        if (obj.activeInHierarchy) OnHierarchyActivityChanged(obj, false);
+        // The objects are still active here, so the activity walk would see no change: disable directly.
+        if (obj.activeInHierarchy) DisableSubtree(obj);
         DestroySubtree(obj);
         obj.transform.DetachFromParent();
         _removedSinceCompaction = true;
+
+        static void DisableSubtree(GameObject o)
+        {
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (!c.IsDestroyed && !SceneBuild.IsDeferred(c)) c.Deactivate();
+            }
+            var children = o.transform.Children;
+            for (int i = 0; i < children.Count; i++)
+                if (children[i].gameObject.activeSelf) DisableSubtree(children[i].gameObject);
+        }
 
         static void DestroySubtree(GameObject o)
         {

@@ -290,7 +290,8 @@ internal static class PhysicsWorld
 
     private static void Deliver(Collider2D self, Collider2D other, ContactKind kind, bool trigger, Collision2D info)
     {
-        if (self.IsDestroyed) return;
+        // A removed collider's own object still hears that its contacts ended; a removed object does not.
+        if (self.gameObject.IsDestroyed) return;
         info.collider = other;
         info.otherCollider = self;
         Receivers.Clear();
