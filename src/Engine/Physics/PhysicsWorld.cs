@@ -22,6 +22,10 @@ internal static class PhysicsWorld
         public Rigidbody2D? Rigidbody;
         public Vector2 SyncedPosition;
         public float SyncedRotation;
+        /// <summary>Where the body reported itself after the last sync; the object moves by the
+        /// body's change from here, so a body at rest never drifts its object by round-off.</summary>
+        public AVector2 BodyPosition;
+        public float BodyRotation;
     }
 
     private enum ContactKind { Enter, Stay, Exit }
@@ -83,7 +87,7 @@ internal static class PhysicsWorld
         var body = _world.CreateBody(t.position.ToAether(), t.rotation * AetherConvert.DegToRad, BodyType.Dynamic);
         body.SleepingAllowed = false;
         rb.Configure(body);
-        body.Tag = new BodyLink { Owner = rb.gameObject, Rigidbody = rb, SyncedPosition = t.position, SyncedRotation = t.rotation };
+        body.Tag = new BodyLink { Owner = rb.gameObject, Rigidbody = rb, SyncedPosition = t.position, SyncedRotation = t.rotation, BodyPosition = body.Position, BodyRotation = body.Rotation };
         Links.Add((BodyLink)body.Tag);
         // Colliders that woke before their body now join it.
         var below = new List<Collider2D>();
@@ -229,6 +233,8 @@ internal static class PhysicsWorld
             body.Awake = true;
             link.SyncedPosition = pos;
             link.SyncedRotation = rot;
+            link.BodyPosition = body.Position;
+            link.BodyRotation = body.Rotation;
         }
     }
 
@@ -246,9 +252,15 @@ internal static class PhysicsWorld
             var link = Links[i];
             var body = link.Rigidbody?.Body;
             if (body == null || body.BodyType == BodyType.Static) continue;
+            var moved = body.Position - link.BodyPosition;
+            float turned = body.Rotation - link.BodyRotation;
+            link.BodyPosition = body.Position;
+            link.BodyRotation = body.Rotation;
+            // Sub-micrometre changes are the solver's round-off on a body at rest.
+            if (moved.LengthSquared() < 1e-12f && (MathF.Abs(turned) < 1e-7f || body.FixedRotation)) continue;
             var t = link.Owner.transform;
-            t.position = body.Position.ToNumerics();
-            if (!body.FixedRotation) t.rotation = body.Rotation * AetherConvert.RadToDeg;
+            t.position = link.SyncedPosition + moved.ToNumerics();
+            if (!body.FixedRotation) t.rotation = link.SyncedRotation + turned * AetherConvert.RadToDeg;
             link.SyncedPosition = t.position;
             link.SyncedRotation = t.rotation;
         }

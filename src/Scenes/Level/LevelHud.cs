@@ -1,0 +1,118 @@
+using System.Numerics;
+using CloudRunner.Engine;
+
+namespace CloudRunner.Scenes.Level;
+
+/// <summary>
+/// The level's on-screen controls and panels. Controls sit where taps never make clouds: the pause
+/// button in the top-right corner, the cloud indicator and the Clock's control in the top-left band.
+/// </summary>
+public sealed class LevelHud
+{
+    public required GameObject Canvas { get; init; }
+    public required GameObject PauseButton { get; init; }
+    public required GameObject CountDown { get; init; }
+    public required Text CountDownText { get; init; }
+    public required GameObject CloudIndicator { get; init; }
+    public required GameObject CloudReloadDelay { get; init; }
+    public required GameObject GoldenBonusIndicator { get; init; }
+    public required GameObject GoldenLeftOne { get; init; }
+    public required GameObject GoldenLeftTwo { get; init; }
+    public required GameObject AfterBonusIndicator { get; init; }
+    public required GameObject RookieCoinNotice { get; init; }
+    public required GameObject WraithCoinNotice { get; init; }
+    public required GameObject ClockGroup { get; init; }
+    public required GameObject ClockCoolDown { get; init; }
+    public required GameObject ClockReady { get; init; }
+    public required Button ClockButton { get; init; }
+    public required GameObject ClockRunning { get; init; }
+    public required GameObject Dimming { get; init; }
+    public required GameOverPanel GameOver { get; init; }
+    public required GameObject Result { get; init; }
+    public required GameObject LevelBanner { get; init; }
+    public required GameObject PausePanel { get; init; }
+    public required GameObject WraithEffect { get; init; }
+    public required GameObject TutorialPointer { get; init; }
+
+    public static LevelHud Build(int level)
+    {
+        var canvasObject = new GameObject("hud");
+        canvasObject.AddComponent<Canvas>().sortingOrder = 10;
+        var c = canvasObject.transform;
+
+        var dimming = Ui.Panel(c, "dimming", Ui.Stretch, new Color(0.05f, 0.05f, 0.12f, 0.45f), radius: 0);
+        dimming.SetActive(false);
+
+        var pause = Ui.IconButton(c, "pause button", HudLook.Pause, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(78, 78));
+
+        var cloudReload = Ui.Icon(c, "cloud reload", HudLook.CloudOutline, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
+        var cloudIndicator = Ui.Icon(c, "cloud placer", HudLook.Cloud, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
+        var golden = Ui.Icon(c, "golden bonus", HudLook.GoldenCloud, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
+        var leftTwo = Ui.Label(golden.transform, "two left", "x2", new Vector2(1, 0), new Vector2(8, 0), new Vector2(60, 36), 28, TextAlign.Left);
+        var leftOne = Ui.Label(golden.transform, "one left", "x1", new Vector2(1, 0), new Vector2(8, 0), new Vector2(60, 36), 28, TextAlign.Left);
+        leftOne.SetActive(false);
+        golden.SetActive(false);
+        var afterBonus = Ui.Icon(c, "bonus used", HudLook.CloudOutline, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
+        afterBonus.SetActive(false);
+
+        var clockGroup = new GameObject("clock controls", c);
+        clockGroup.AddComponent<RectTransform>().Fill();
+        var clockCoolDown = Ui.Icon(clockGroup.transform, "clock cool-down", HudLook.ClockCoolDown, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96));
+        var clockReady = Ui.IconButton(clockGroup.transform, "clock ready", HudLook.ClockReady, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96));
+        var clockRunning = Ui.Icon(clockGroup.transform, "clock running", HudLook.ClockRunning, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96));
+        clockReady.SetActive(false);
+        clockRunning.SetActive(false);
+        clockGroup.SetActive(false);
+
+        var rookie = Ui.Notice(c, "rookie coin", HudLook.RookieCoin, "Rookie coin!");
+        var wraith = Ui.Notice(c, "wraith coin", HudLook.WraithCoin, "Wraith coin!");
+        rookie.SetActive(false);
+        wraith.SetActive(false);
+
+        var countDown = Ui.Label(c, "countdown", "3", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(300, 200), 150, TextAlign.Center);
+        var banner = Ui.Label(c, "level banner", "Level " + level, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(600, 80), 56, TextAlign.Center);
+        banner.SetActive(false);
+
+        var wraithEffect = Ui.Label(c, "wraith effect", "Boo!", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(300, 60), 40, TextAlign.Center);
+        wraithEffect.GetComponent<Text>()!.color = Color.Hex(0xD9C6FF);
+        wraithEffect.SetActive(false);
+
+        var pausePanel = Ui.Window(c, "pause", "Paused", new Vector2(520, 300));
+        pausePanel.SetActive(false);
+
+        var gameOver = GameOverPanel.Build(c);
+        var result = Ui.Window(c, "result", "Level complete!", new Vector2(620, 380));
+        result.SetActive(false);
+
+        var pointer = Ui.Icon(c, "tutorial pointer", HudLook.Pointer, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(90, 90));
+        pointer.SetActive(false);
+
+        return new LevelHud
+        {
+            Canvas = canvasObject,
+            PauseButton = pause,
+            CountDown = countDown,
+            CountDownText = countDown.GetComponent<Text>()!,
+            CloudIndicator = cloudIndicator,
+            CloudReloadDelay = cloudReload,
+            GoldenBonusIndicator = golden,
+            GoldenLeftOne = leftOne,
+            GoldenLeftTwo = leftTwo,
+            AfterBonusIndicator = afterBonus,
+            RookieCoinNotice = rookie,
+            WraithCoinNotice = wraith,
+            ClockGroup = clockGroup,
+            ClockCoolDown = clockCoolDown,
+            ClockReady = clockReady,
+            ClockButton = clockReady.GetComponent<Button>()!,
+            ClockRunning = clockRunning,
+            Dimming = dimming,
+            GameOver = gameOver,
+            Result = result,
+            LevelBanner = banner,
+            PausePanel = pausePanel,
+            WraithEffect = wraithEffect,
+            TutorialPointer = pointer,
+        };
+    }
+}

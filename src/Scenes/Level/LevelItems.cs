@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Numerics;
+using CloudRunner.Engine;
+using CloudRunner.Game;
+using CloudRunner.Scenes.Levels;
+
+namespace CloudRunner.Scenes.Level;
+
+/// <summary>The objects a level file's items stand for, with their colliders, tags and components.</summary>
+public sealed class LevelItems
+{
+    public readonly List<GameObject> Trampolines = new();
+    public readonly List<GameObject> Cannons = new();
+    public readonly List<GameObject> CannonSeats = new();
+    public readonly List<GameObject> CannonTriggers = new();
+    public readonly List<GameObject> CannonBlasts = new();
+    public readonly GameObject?[] Emeralds = new GameObject?[3];
+    public readonly List<GameObject> GoldenCoins = new();
+    public GameObject Start = null!;
+    public GameObject? Restart1, Restart2;
+    public GameObject? Checkpoint1, Checkpoint2;
+    public GameObject? FinishMarker;
+    public GameObject? GhostTarget;
+    public GameObject? CannonHint;
+
+    public static LevelItems Build(LevelLayout layout, Transform parent)
+    {
+        var items = new LevelItems();
+        foreach (var item in layout.Items)
+        {
+            try { items.Add(item, parent); }
+            catch (LevelFormatException e) { throw new LevelFormatException($"{Path.GetFileName(layout.Source)}: {e.Message}"); }
+        }
+        if (items.Start == null) throw new LevelFormatException($"{Path.GetFileName(layout.Source)}: no 'start' item");
+        return items;
+    }
+
+    private void Add(LevelItem item, Transform parent)
+    {
+        var p = item.Position;
+        switch (item.Type)
+        {
+            case "start": Start = Point("start", p, parent); break;
+            case "restart":
+                if (item.Require("point") == "checkpoint1") Restart1 = Point("restart 1", p, parent);
+                else Restart2 = Point("restart 2", p, parent);
+                break;
+            case "checkpoint":
+                var flag = Marker(item.Name.Length > 0 ? item.Name : "checkpoint", p, parent, new Vector2(1f, 12f), new Vector2(0, 4f));
+                flag.AddComponent<Animator>().runtimeAnimatorController = LevelLook.CheckpointAnimations();
+                LevelLook.Checkpoint(flag);
+                if (Int(item, "number") == 1) Checkpoint1 = flag; else Checkpoint2 = flag;
+                break;
+            case "finishMarker":
+                FinishMarker = Marker("finish marker", p, parent, new Vector2(1f, 12f), new Vector2(0, 4f));
+                break;
+            case "finishLine":
+                var line = new GameObject("finish line", parent) { tag = "colGameWin", layer = Layers.Marker };
+                line.transform.position = p;
+                line.AddComponent<BoxCollider2D>().size = new Vector2(0.6f, 14f);
+                LevelLook.FinishArch(line);
+                break;
+            case "emerald":
+                int number = Int(item, "number");
+                var gem = new GameObject("emerald " + number, parent) { tag = "emerald" + number, layer = Layers.Pickup };
+                gem.transform.position = p;
+                var gemShape = gem.AddComponent<CircleCollider2D>();
+                gemShape.radius = 0.35f;
+                gemShape.isTrigger = true;
+                LevelLook.Emerald(gem);
+                Emeralds[number - 1] = gem;
+                break;
+            case "goldenCoin":
+                var coin = new GameObject("golden-cloud coin", parent) { layer = Layers.Pickup };
+                coin.transform.position = p;
+                var coinShape = coin.AddComponent<CircleCollider2D>();
+                coinShape.radius = 0.4f;
+                coinShape.isTrigger = true;
+                LevelLook.GoldenCoin(coin);
+                GoldenCoins.Add(coin);
+                break;
+            case "trampoline":
+                var pad = new GameObject("trampoline", parent) { layer = Layers.Trampoline };
+                pad.transform.position = p;
+                var padShape = pad.AddComponent<BoxCollider2D>();
+                padShape.size = new Vector2(1.4f, 0.5f);
+                padShape.offset = new Vector2(0, -0.05f);
+                pad.AddComponent<Animator>().runtimeAnimatorController = LevelLook.TrampolineAnimations();
+                LevelLook.Trampoline(pad);
+                Trampolines.Add(pad);
+                break;
+            case "jumpPad":
+                var jump = new GameObject("jump pad", parent) { tag = "jumpSA", layer = Layers.Ground };
+                jump.transform.position = p;
+                jump.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 0.3f);
+                LevelLook.JumpPad(jump);
+                break;
+            case "cannon": AddCannon(item, parent); break;
+            case "ghostTarget":
+                GhostTarget = new GameObject("ghost target", parent) { tag = "duchZnic", layer = Layers.Pickup };
+                GhostTarget.transform.position = p;
+                var ghostShape = GhostTarget.AddComponent<CircleCollider2D>();
+                ghostShape.radius = 0.6f;
+                ghostShape.isTrigger = true;
+                LevelLook.GhostTarget(GhostTarget);
+                GhostTarget.SetActive(false);
+                break;
+            case "cannonHint":
+                CannonHint = new GameObject("cannon hint", parent);
+                CannonHint.transform.position = p;
+                LevelLook.CannonHint(CannonHint);
+                break;
+            case "platform":
+                var plank = new GameObject("platform", parent) { tag = "IdlePlatform", layer = Layers.Platform1 };
+                plank.transform.position = p;
+                float width = Float(item, "width");
+                plank.AddComponent<BoxCollider2D>().size = new Vector2(width, 0.4f);
+                LevelLook.Platform(plank, width);
+                break;
+            case "saw" or "enemy" or "catchPoint":
+                // Hazards and catch points come alive with their director; until then they are not placed.
+                break;
+            default:
+                throw new LevelFormatException($"object {item.Id} '{item.Name}': unknown item type '{item.Type}'");
+        }
+    }
+
+    private void AddCannon(LevelItem item, Transform parent)
+    {
+        var cannon = new GameObject("cannon", parent);
+        cannon.transform.position = item.Position;
+        cannon.transform.rotation = item.Rotation;
+        cannon.AddComponent<Animator>().runtimeAnimatorController = LevelLook.CannonAnimations();
+        LevelLook.Cannon(cannon);
+        var seat = cannon.CreateChild("seat", Vector2.Zero);
+        var trigger = new GameObject("cannon trigger", parent) { tag = "kanonStart", layer = Layers.Marker };
+        // The trigger starts just right of the cannon so the character's centre is already past
+        // the seating bound when its collider first touches it.
+        trigger.transform.position = item.Position + new Vector2(0.8f, 0.3f);
+        var box = trigger.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(1.2f, 2.5f);
+        box.isTrigger = true;
+        var blast = new GameObject("cannon blast", parent);
+        blast.transform.position = item.Position + cannon.transform.up * 1.2f;
+        LevelLook.CannonBlast(blast);
+        blast.SetActive(false);
+        Cannons.Add(cannon);
+        CannonSeats.Add(seat);
+        CannonTriggers.Add(trigger);
+        CannonBlasts.Add(blast);
+    }
+
+    private static GameObject Point(string name, Vector2 p, Transform parent)
+    {
+        var o = new GameObject(name, parent);
+        o.transform.position = p;
+        return o;
+    }
+
+    private static GameObject Marker(string name, Vector2 p, Transform parent, Vector2 size, Vector2 offset)
+    {
+        var o = new GameObject(name, parent) { layer = Layers.Marker };
+        o.transform.position = p;
+        var box = o.AddComponent<BoxCollider2D>();
+        box.size = size;
+        box.offset = offset;
+        box.isTrigger = true;
+        return o;
+    }
+
+    private static int Int(LevelItem item, string field) =>
+        int.TryParse(item.Require(field), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v)
+            ? v : throw new LevelFormatException($"object {item.Id} '{item.Name}' ({item.Type}): field '{field}' is not a whole number");
+
+    private static float Float(LevelItem item, string field) =>
+        float.TryParse(item.Require(field), NumberStyles.Float, CultureInfo.InvariantCulture, out float v)
+            ? v : throw new LevelFormatException($"object {item.Id} '{item.Name}' ({item.Type}): field '{field}' is not a number");
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using CloudRunner.Engine;
+using CloudRunner.Engine.Audio;
+using CloudRunner.Game;
+using CloudRunner.Scenes.Audio;
+using CloudRunner.Scenes.Levels;
+
+namespace CloudRunner.Scenes.Level;
+
+/// <summary>
+/// Builds a level scene: the rig every level shares (character, cameras, sound, HUD, run flow) and
+/// the level's own scenery and items from its layout file, with every reference wired here so no
+/// component looks anything up by name.
+/// </summary>
+public static class LevelScene
+{
+    public const float CameraHeight = 2.59f;
+    public const float CameraSize = 5f;
+
+    public static LevelRefs Build(LevelLayout layout)
+    {
+        int level = layout.Level;
+        var music = new AudioMixer("music");
+        var musicGroup = music.AddGroup("music", "EParameterHudba");
+        var effects = new AudioMixer("effects");
+        var effectsGroup = effects.AddGroup("effects", "EParameterZvuk");
+
+        var world = new GameObject("world");
+        foreach (var solid in layout.Solids)
+        {
+            var o = new GameObject($"solid {solid.Id} ({solid.Set})", world.transform) { layer = Layers.OfSet(solid.Set) };
+            o.AddComponent<PolygonCollider2D>().points = solid.Points;
+        }
+        LevelLook.Solids(layout.Solids, level, world.transform);
+        var items = LevelItems.Build(layout, world.transform);
+
+        var characters = new GameObject("characters");
+        var rig = CharacterRig.Build(characters.transform, items.Start.transform.position, LevelMusic.Create(level), musicGroup);
+        var m = rig.Movement;
+
+        var cameraObject = new GameObject("main camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = CameraSize;
+        LevelLook.Backdrop(level, cameraObject, world.transform);
+        var follow = new GameObject("follow camera");
+        var rigCamera = follow.AddComponent<FollowCamera>();
+        rigCamera.Follow = rig.Root.transform;
+        rigCamera.Output = camera;
+        follow.AddComponent<hracBZona>();
+        cameraObject.transform.position = new Vector2(items.Start.transform.position.X, CameraHeight);
+
+        var sounds = SoundHolder.Build(effectsGroup);
+        var hud = LevelHud.Build(level);
+
+        var shuttle = new GameObject("shuttle").AddComponent<movPlat2>();
+        var lifts = new GameObject("lifts").AddComponent<movPlatZ>();
+        var goldenPlacer = new GameObject("golden-cloud placer");
+        var bonus = goldenPlacer.AddComponent<CreatingBonusCloud>();
+        goldenPlacer.SetActive(false);
+
+        var runFlow = new GameObject("run flow");
+        var gos = runFlow.AddComponent<GameOverScreen>();
+        var results = new GameObject("results").AddComponent<GameWinScreen>();
+
+        m.ZSC = sounds;
+        m.bonusMincaRookie = hud.RookieCoinNotice;
+        m.bonusMincaWraith = hud.WraithCoinNotice;
+        m.RestartMenuUI = hud.GameOver.Root;
+        m.WinMenuUI = hud.Result;
+        m.BonusCloudObject = goldenPlacer;
+        m.zacParent = characters;
+        m.creatingCloud = hud.CloudIndicator;
+        m.cloudReloadDelay = hud.CloudReloadDelay;
+        m.oblakNacPoB = hud.AfterBonusIndicator;
+        m.chPointStart = items.Start;
+        m.chPoint1 = items.Restart1 ?? items.Start;
+        m.chPoint2 = items.Restart2 ?? items.Start;
+        m.tramp = items.Trampolines.ToArray();
+        m.kanon = items.Cannons.ToArray();
+        m.kanonPOS = items.CannonSeats.ToArray();
+        m.triggerColKanon = items.CannonTriggers.ToArray();
+        m.vybuchKanon = items.CannonBlasts.ToArray();
+        m.MincaEfektZnic = Effects.Sparkle(clock: false);
+        m.chytMincuEfetCLOCK = Effects.Sparkle(clock: true);
+        m.duchEfektZnic = Effects.GhostStrike();
+        m.stmavnutie = hud.Dimming;
+        m.CMkamera = follow;
+        m.dZnicOBJ = items.GhostTarget ?? Placeholder("no ghost target");
+        m.clockRodic = hud.ClockGroup;
+        m.clockCD = hud.ClockCoolDown;
+        m.clockAktivny = hud.ClockReady;
+        m.clockOdpocet = hud.ClockRunning;
+        m.pauzaTlacitko = hud.PauseButton;
+        m.mP2 = shuttle;
+        m.CBC = bonus;
+        m.MPZY = lifts;
+        hud.ClockButton.onClick = m.clockFunc;
+
+        gos.hrac = rig.Root;
+        gos.hracRodic = characters;
+        gos.M = m;
+        gos.pauza = hud.PausePanel;
+        gos.Restart_Menu = hud.GameOver.Root;
+        gos.GWS = results;
+        gos.restartTlacitko = hud.GameOver.CheckpointControls;
+        gos.akaObtiaznostAlevel = hud.LevelBanner;
+        gos.countDown = hud.CountDown;
+        gos.creatingCloud = hud.CloudIndicator;
+        gos.minca1 = items.Emeralds[0] ?? Placeholder("no emerald 1");
+        gos.minca2 = items.Emeralds[1] ?? Placeholder("no emerald 2");
+        gos.minca3 = items.Emeralds[2] ?? Placeholder("no emerald 3");
+        gos.tlacitkoZaciatok = hud.GameOver.RestartFromStart;
+        gos.CHP1 = hud.GameOver.Checkpoint1;
+        gos.CHP2 = hud.GameOver.Checkpoint2;
+        gos.EME1anim = hud.GameOver.KeptEmeralds[0];
+        gos.EME2anim = hud.GameOver.KeptEmeralds[1];
+        gos.EME3anim = hud.GameOver.KeptEmeralds[2];
+        (gos.GOnewbieAnim, gos.GOnewbieAnimM) = hud.GameOver.Figures[0];
+        (gos.GOrookieAnim, gos.GOrookieAnimM) = hud.GameOver.Figures[1];
+        (gos.GOwraithAnim, gos.GOwraithAnimM) = hud.GameOver.Figures[2];
+        (gos.GOgravityAnim, gos.GOgravityAnimM) = hud.GameOver.Figures[3];
+        (gos.GOclockAnim, gos.GOclockAnimM) = hud.GameOver.Figures[4];
+        gos.wraithEfekt = hud.WraithEffect;
+        gos.tutorialUkazatel = hud.TutorialPointer;
+        gos.pauzaTlacitko = hud.PauseButton;
+        gos.emeUpozornenie = hud.GameOver.Warning;
+        gos.hlavnaGOstranka = hud.GameOver.MainPage;
+        gos.stmavnutie = hud.Dimming;
+        gos.CMkamera = follow;
+        gos.hudbaHlasitost = music;
+        gos.zvukHlasitost = effects;
+
+        var checkpoint1 = items.Checkpoint1?.AddComponent<chpAnim>();
+        if (checkpoint1 != null)
+        {
+            checkpoint1.GOS = gos; checkpoint1.M = m; checkpoint1.ZSC = sounds;
+            gos.CHAjedna = checkpoint1;
+        }
+        var checkpoint2 = items.Checkpoint2?.AddComponent<chpAnim1>();
+        if (checkpoint2 != null)
+        {
+            checkpoint2.GOS = gos; checkpoint2.M = m; checkpoint2.ZSC = sounds;
+            gos.CHAdva = checkpoint2;
+        }
+        if (items.FinishMarker != null) items.FinishMarker.AddComponent<cielUlozC>().M = m;
+        if (items.CannonHint != null) items.CannonHint.AddComponent<cannonTutorial>().hrac = rig.Root;
+
+        var start = new GameObject("start countdown").AddComponent<delayedStartScript>();
+        start.countDown = hud.CountDown;
+        start.oblakAktivny = hud.CloudIndicator;
+        start.mov = m;
+        start.wraithEfekt = hud.WraithEffect;
+        start.pauzaTlacitko = hud.PauseButton;
+        hud.CountDown.AddComponent<CountdownDisplay>().Source = start;
+
+        return new LevelRefs(level, rig, items, hud, gos, start, camera);
+    }
+
+    private static GameObject Placeholder(string name)
+    {
+        var o = new GameObject(name);
+        o.SetActive(false);
+        return o;
+    }
+}
