@@ -99,7 +99,7 @@ public abstract class Painter
     {
         if (points.Length < 3) return;
         var a = ToScreen(points[0]);
-        for (int i = 1; i + 1 < points.Length; i++) Triangle(a, ToScreen(points[i]), ToScreen(points[i + 1]), color);
+        for (int i = 1; i + 1 < points.Length; i++) FillTriangle(a, ToScreen(points[i]), ToScreen(points[i + 1]), color);
     }
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color, bool local = true)

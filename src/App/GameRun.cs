@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using CloudRunner.Engine;
+using CloudRunner.Scenes;
+using Debug = CloudRunner.Engine.Debug;
+
+namespace CloudRunner.App;
+
+/// <summary>One run of the game with settled options.</summary>
+internal sealed class GameRun(Options options, Replay? replay)
+{
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+
+    // A replay's header supplies what the command line leaves open, so the run matches the recording.
+    private int Scene => options.Scene ?? replay?.Scene ?? 0;
+    private string? Character => options.Character ?? replay?.Character;
+    private int Fps => options.Fps ?? replay?.Fps ?? Options.DefaultFps;
+    private int Width => options.Width ?? replay?.Width ?? Options.DefaultWidth;
+    private int Height => options.Height ?? replay?.Height ?? Options.DefaultHeight;
+
+    public int Execute()
+    {
+        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        return options.Headless ? RunHeadless(dataDir) : RunWindow(dataDir);
+    }
+
+    /// <summary>After the host has reset the engine: data folder, log, and the game's scenes.</summary>
+    private bool Prepare(string dataDir)
+    {
+        if (DataFolder.Ensure(dataDir, Console.Error)) Debug.OpenLogFile(Path.Combine(dataDir, "log.txt"));
+        Application.persistentDataPath = dataDir;
+        GameScenes.Character = Character;
+        GameScenes.Register();
+        if (SceneManager.HasScene(Scene)) return true;
+        Console.Error.WriteLine($"error: scene {Scene} is not part of this build.");
+        return false;
+    }
+
+    private int RunHeadless(string dataDir)
+    {
+        var host = new HeadlessHost(Width, Height, Fps);
+        if (!Prepare(dataDir)) return Program.ExitUsage;
+        host.Replay = replay;
+        host.Load(Scene);
+
+        int frames = options.Frames ?? (replay != null ? replay.LastFrame + Options.FramesAfterReplay : Options.DefaultHeadlessFrames);
+        var times = options.Stats ? new FrameTimes() : null;
+        long last = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames && !QuitSignal.Requested; i++)
+        {
+            host.Step();
+            if (times == null) continue;
+            long now = Stopwatch.GetTimestamp();
+            times.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+        }
+
+        if (times != null) PrintStats(times, startup: null);
+        if (options.Summary) PrintSummary("headless", host.Frame);
+        return Program.ExitOk;
+    }
+
+    private int RunWindow(string dataDir)
+    {
+        // Replays and recordings run on a fixed step, so the two are the same run frame for frame.
+        bool fixedStep = replay != null || options.RecordPath != null;
+        using var host = new WindowHost(Width, Height, "CloudRunner", options.Uncapped, fixedStep ? Fps : 0);
+        if (!Prepare(dataDir)) return Program.ExitUsage;
+        host.Replay = replay;
+        host.ScreenshotPath = options.ScreenshotPath;
+        Replay? recording = null;
+        if (options.RecordPath != null)
+        {
+            recording = new Replay { Width = Width, Height = Height, Fps = Fps, Scene = Scene, Character = Character ?? "newbie" };
+            host.Recording = recording;
+        }
+        if (!host.HasAudio) Debug.Log("Sound is off: no audio device.");
+        host.Load(Scene);
+
+        host.Run(options.Frames);
+
+        if (recording != null) WriteRecording(recording, options.RecordPath!);
+        if (options.Stats) PrintStats(host.Times, host.StartupSeconds);
+        if (options.Summary) PrintSummary("window", host.Frame);
+        return Program.ExitOk;
+    }
+
+    private static void WriteRecording(Replay recording, string path)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            File.WriteAllText(path, recording.Write());
+            Debug.Log($"Recorded {recording.Events.Count} touch events to {path}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: cannot write the recording {path}: {e.Message}");
+        }
+    }
+
+    private static void PrintStats(FrameTimes times, double? startup)
+    {
+        var o = Console.Out;
+        if (startup is double s) o.WriteLine($"startup: {s * 1000:0} ms from process start to the first frame on screen");
+        double total = times.Total;
+        o.WriteLine($"frames: {times.Count}, {(total > 0 ? times.Count / total : 0):0.0} frames/s");
+        o.WriteLine($"frame time: p50 {times.Percentile(0.5) * 1000:0.00} ms, p99 {times.Percentile(0.99) * 1000:0.00} ms, max {times.Max * 1000:0.00} ms");
+    }
+
+    private void PrintSummary(string hostName, int frames)
+    {
+        var active = SceneManager.GetActiveScene();
+        var line = Summary.ToJson(
+        [
+            new("scene", active.buildIndex),
+            new("sceneName", active.name),
+            new("frames", frames),
+            new("gameTime", Time.time),
+            new("realTime", Time.realtimeSinceStartup),
+            new("wallTime", _wall.Elapsed.TotalSeconds),
+            new("host", hostName),
+        ]);
+        Console.Out.WriteLine(line);
+        Console.Out.Flush();
+    }
+}

@@ -1,0 +1,241 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using CloudRunner.Engine.Audio;
+using Raylib_cs;
+
+namespace CloudRunner.Engine;
+
+/// <summary>
+/// Runs the game in a desktop window through raylib: the mouse is touch 0, the frame is drawn with
+/// a <see cref="RaylibPainter"/> and sound goes to the audio device when there is one (without one
+/// the game runs silent). Real time comes from the wall clock, except while a replay is played or
+/// recorded: then every frame advances a virtual clock by 1/fps, so the recording and its playback
+/// (headless or in a window) are the same run frame for frame.
+///
+/// Creating a host starts the engine afresh and opens the window; register scenes after that.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly List<Pointer> _pointers = new();
+    private readonly IClock _clock;
+    private readonly VirtualClock? _virtualClock;
+    private readonly int _fixedFps;
+    private readonly GameLoop _loop;
+    private readonly RaylibPainter _painter;
+    private readonly RaylibAudioOutput? _audio;
+    private readonly bool _uncapped;
+    private int _appliedFrameRate = int.MinValue;
+    private bool _everFocused;
+    private bool _focused;
+    private bool _paused;
+    private bool _disposed;
+
+    /// <summary>Why no window can open here, or null when one can. Never calls into raylib.</summary>
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        return "No display: neither DISPLAY nor WAYLAND_DISPLAY is set. Run with --headless, or start a display " +
+               "(for example: xvfb-run -a -s \"-screen 0 1920x1080x24\" ...).";
+    }
+
+    /// <param name="fixedStepFps">When above 0, time advances by exactly 1/fps per frame (replays).</param>
+    public WindowHost(int width = 1280, int height = 720, string title = "CloudRunner", bool uncapped = false, int fixedStepFps = 0)
+    {
+        if (DisplayProblem() is string problem) throw new InvalidOperationException(problem);
+        GameLoop.ResetEngine();
+        AudioSource.Output = null;
+        _uncapped = uncapped;
+
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (see the raylib messages above).");
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
+        Raylib.SetWindowMinSize(320, 180);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ApplyFrameRate();
+
+        _painter = new RaylibPainter();
+        _audio = RaylibAudioOutput.TryCreate();
+        AudioSource.Output = _audio;
+        Application.UrlOpener = OpenUrl;
+
+        if (fixedStepFps > 0)
+        {
+            _fixedFps = fixedStepFps;
+            _virtualClock = new VirtualClock();
+            _clock = _virtualClock;
+        }
+        else _clock = new WallClock();
+        _loop = new GameLoop(_clock);
+    }
+
+    public int Frame { get; private set; }
+    public GameLoop Loop => _loop;
+    public bool HasAudio => _audio != null;
+
+    /// <summary>Touches played from a file instead of the mouse.</summary>
+    public Replay? Replay { get; set; }
+
+    /// <summary>When set, every frame's touch changes are added to it.</summary>
+    public Replay? Recording { get; set; }
+
+    /// <summary>Where the last frame is saved as a PNG, if anywhere.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Frame-to-frame times of presented frames, in seconds.</summary>
+    public FrameTimes Times { get; } = new();
+
+    /// <summary>Seconds from the start of the process to the first frame on screen.</summary>
+    public double? StartupSeconds { get; private set; }
+
+    public Scene Load(int buildIndex)
+    {
+        SceneManager.LoadNow(buildIndex);
+        return SceneManager.GetActiveScene();
+    }
+
+    /// <summary>Runs until the window is closed, the game quits, or <paramref name="maxFrames"/> have run.</summary>
+    public void Run(int? maxFrames = null)
+    {
+        var watch = Stopwatch.StartNew();
+        long last = 0;
+        bool shot = false;
+        while (maxFrames is not int max || Frame < max)
+        {
+            if (Raylib.WindowShouldClose() || Application.QuitRequested) break;
+            bool lastFrame = maxFrames is int m && Frame == m - 1;
+            Step(lastFrame && ScreenshotPath != null);
+            shot |= lastFrame && ScreenshotPath != null;
+
+            long now = watch.ElapsedTicks;
+            if (Frame > 1) Times.Add((now - last) / (double)Stopwatch.Frequency);
+            last = now;
+            StartupSeconds ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        }
+        // Closed by the user or the game: the last frame is still the one on screen, draw it again to keep it.
+        if (!shot && ScreenshotPath != null && Frame > 0) DrawOnly(screenshot: true);
+    }
+
+    /// <summary>One frame: input, the game loop, drawing.</summary>
+    public void Step(bool screenshot = false)
+    {
+        PollWindow();
+        ReadPointers();
+        _virtualClock?.Advance(1.0 / _fixedFps);
+        _loop.Frame(CollectionsMarshal.AsSpan(_pointers));
+        Recording?.Record(Frame);
+        ApplyFrameRate();
+        DrawOnly(screenshot);
+        Frame++;
+    }
+
+    private void DrawOnly(bool screenshot)
+    {
+        Raylib.BeginDrawing();
+        var background = Camera.main?.backgroundColor ?? Color.black;
+        Raylib.ClearBackground(RaylibPainter.ToRaylib(background with { a = 1f }));
+        _painter.BeginFrame();
+        GameLoop.Draw(_painter);
+        _painter.EndFrame();
+        if (screenshot) SaveScreenshot();
+        Raylib.EndDrawing();
+    }
+
+    private void SaveScreenshot()
+    {
+        string path = Path.GetFullPath(ScreenshotPath!);
+        try
+        {
+            string? folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Cannot write the screenshot {path}: {e.Message}");
+            return;
+        }
+        // What is still in raylib's batch is not on the screen yet.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!ok) Debug.LogError($"Cannot write the screenshot {path}.");
+    }
+
+    private void PollWindow()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w != Screen.width || h != Screen.height) Screen.SetSize(w, h);
+
+        // A window that never had focus (a bare X server) does not report losing it.
+        bool focused = Raylib.IsWindowFocused();
+        if (focused) _everFocused = true;
+        if (_everFocused && focused != _focused)
+        {
+            _focused = focused;
+            ApplicationEvents.Focus(focused);
+        }
+        bool paused = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+        if (paused != _paused)
+        {
+            _paused = paused;
+            ApplicationEvents.Pause(paused);
+        }
+    }
+
+    private void ReadPointers()
+    {
+        if (Replay != null)
+        {
+            Replay.Apply(Frame, _pointers);
+            return;
+        }
+        _pointers.Clear();
+        if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            var m = Raylib.GetMousePosition();
+            _pointers.Add(new Pointer(0, new Vector2(m.X, Screen.height - m.Y)));
+        }
+    }
+
+    /// <summary>The game's frame-rate request, or 60; no cap at all when uncapped.</summary>
+    private void ApplyFrameRate()
+    {
+        int wanted = _uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+        if (wanted == _appliedFrameRate) return;
+        _appliedFrameRate = wanted;
+        Raylib.SetTargetFPS(wanted);
+    }
+
+    private static void OpenUrl(string url)
+    {
+        try
+        {
+            var start = OperatingSystem.IsWindows() ? new ProcessStartInfo(url) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open", url) { UseShellExecute = false };
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"Cannot open {url}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        AudioSource.Output = null;
+        _audio?.Dispose();
+        _painter.Dispose();
+        Raylib.CloseWindow();
+    }
+}
