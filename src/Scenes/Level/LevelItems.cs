@@ -83,8 +83,10 @@ public sealed class LevelItems
                 var pad = new GameObject("trampoline", parent) { layer = Layers.Trampoline };
                 pad.transform.position = p;
                 var padShape = pad.AddComponent<BoxCollider2D>();
+                // The pad's top is flush with the item's position; a seated character floats a
+                // little above it, where the drawn pad springs up to.
                 padShape.size = new Vector2(1.4f, 0.5f);
-                padShape.offset = new Vector2(0, -0.05f);
+                padShape.offset = new Vector2(0, -0.25f);
                 pad.AddComponent<Animator>().runtimeAnimatorController = LevelLook.TrampolineAnimations();
                 LevelLook.Trampoline(pad);
                 Trampolines.Add(pad);
