@@ -6,13 +6,17 @@ namespace CloudRunner.Scenes.Level;
 /// <summary>Short-lived effects; each removes itself half a second after its first frame.</summary>
 public static class Effects
 {
-    public static Template Sparkle(bool clock) => new(clock ? "clock sparkle" : "sparkle", () => Make(o => LevelLook.Sparkle(o, clock)));
-
-    public static Template GhostStrike() => new("ghost strike", () => Make(LevelLook.GhostStrike));
-
-    private static GameObject Make(Action<GameObject> look)
+    public static Template Sparkle(bool clock)
     {
-        var o = new GameObject("effect");
+        string name = clock ? "clock sparkle" : "sparkle";
+        return new(name, () => Make(name, o => LevelLook.Sparkle(o, clock)));
+    }
+
+    public static Template GhostStrike() => new("ghost strike", () => Make("ghost strike", LevelLook.GhostStrike));
+
+    private static GameObject Make(string name, Action<GameObject> look)
+    {
+        var o = new GameObject(name);
         o.AddComponent<selfDestroy>();
         look(o);
         return o;
