@@ -10,6 +10,7 @@ public sealed class ScrollRect : Selectable
 {
     private float _velocity;
     private float _lastDragSpeed;
+    private int _lastDragFrame;
 
     public RectTransform? content;
     public float decelerationRate = 0.135f;
@@ -29,13 +30,23 @@ public sealed class ScrollRect : Selectable
         Clamp();
         float dt = MathF.Max(Time.unscaledDeltaTime, 1e-4f);
         _lastDragSpeed = delta.X / dt;
+        _lastDragFrame = Time.frameCount;
     }
+
+    internal override bool TakesDrags => true;
 
     protected override void OnRelease(Vector2 point, bool inside) => _velocity = _lastDragSpeed;
 
     protected internal override void LateUpdate()
     {
-        if (content == null || Pressed || _velocity == 0f) return;
+        if (content == null) return;
+        if (Pressed)
+        {
+            // A finger that held still this frame has stopped the drag: lifting it now must not fling.
+            if (_lastDragFrame != Time.frameCount) _lastDragSpeed = 0f;
+            return;
+        }
+        if (_velocity == 0f) return;
         float dt = Time.unscaledDeltaTime;
         content.anchoredPosition += new Vector2(_velocity * dt, 0);
         _velocity *= MathF.Pow(decelerationRate, dt);

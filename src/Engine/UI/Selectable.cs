@@ -19,6 +19,10 @@ public abstract class Selectable : Behaviour
 
     internal void Drag(Vector2 canvasPoint, Vector2 canvasDelta) => OnDrag(canvasPoint, canvasDelta);
 
+    /// <summary>False for controls that only want a press and a release (a button): when a finger on
+    /// one of them inside a scrollable view starts to drag, the view takes the touch over.</summary>
+    internal virtual bool TakesDrags => false;
+
     internal void Release(Vector2 canvasPoint, bool inside)
     {
         Pressed = false;

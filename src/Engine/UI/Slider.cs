@@ -32,6 +32,8 @@ public sealed class Slider : Selectable
 
     protected override void OnDrag(Vector2 point, Vector2 delta) => SetFrom(point);
 
+    internal override bool TakesDrags => true;
+
     private void SetFrom(Vector2 point)
     {
         if (!interactable) return;

@@ -2,11 +2,19 @@ using System.Numerics;
 
 namespace CloudRunner.Engine;
 
-/// <summary>Draws the active canvases over the world and hands touches to the controls under them.</summary>
+/// <summary>
+/// Draws the active canvases over the world and hands touches to the controls under them. A touch
+/// belongs to the control it began on; if that control only takes presses and the finger travels
+/// <see cref="DragThreshold"/> pixels, a scrollable view above it takes the touch over (no click).
+/// </summary>
 internal static class UISystem
 {
+    /// <summary>Pixels a finger travels before a press on a button inside a scrollable view becomes a scroll.</summary>
+    public const float DragThreshold = 10f;
+
     private static readonly List<Selectable> Hits = new();
     private static readonly Dictionary<int, Selectable> Captured = new();
+    private static readonly Dictionary<int, Vector2> PressedAt = new();
 
     public static void Draw(Painter painter)
     {
@@ -50,14 +58,19 @@ internal static class UISystem
                     if (hit != null)
                     {
                         Captured[touch.fingerId] = hit;
+                        PressedAt[touch.fingerId] = touch.position;
                         hit.Press(ToCanvas(hit, touch.position));
                     }
                     break;
                 case TouchPhase.Moved:
                     if (Captured.TryGetValue(touch.fingerId, out var dragged) && dragged.isActiveAndEnabled)
+                    {
+                        if (!dragged.TakesDrags) dragged = HandOverToScrollView(dragged, touch);
                         dragged.Drag(ToCanvas(dragged, touch.position), touch.deltaPosition / Scale(dragged));
+                    }
                     break;
                 case TouchPhase.Ended:
+                    PressedAt.Remove(touch.fingerId);
                     if (Captured.Remove(touch.fingerId, out var released) && released.isActiveAndEnabled)
                     {
                         var p = ToCanvas(released, touch.position);
@@ -66,6 +79,25 @@ internal static class UISystem
                     break;
             }
         }
+    }
+
+    /// <summary>Once the finger has travelled far enough, cancels the press on <paramref name="pressed"/>
+    /// and gives the touch to the nearest scrollable view above it, caught up to the finger.</summary>
+    private static Selectable HandOverToScrollView(Selectable pressed, Touch touch)
+    {
+        var from = PressedAt[touch.fingerId];
+        if (Vector2.DistanceSquared(touch.position, from) < DragThreshold * DragThreshold) return pressed;
+        ScrollRect? view = null;
+        for (var t = pressed.transform.parent; t != null && view == null; t = t.parent)
+            if (t.gameObject.GetComponent<ScrollRect>() is { isActiveAndEnabled: true, interactable: true } found) view = found;
+        if (view == null) return pressed;
+
+        pressed.Release(ToCanvas(pressed, touch.position), inside: false);
+        Captured[touch.fingerId] = view;
+        view.Press(ToCanvas(view, from));
+        var before = touch.position - touch.deltaPosition;
+        if (before != from) view.Drag(ToCanvas(view, before), (before - from) / Scale(view));
+        return view;
     }
 
     private static float Scale(Selectable s) => s.rectTransform.canvas?.scaleFactor ?? 1f;
@@ -94,5 +126,9 @@ internal static class UISystem
             if (child.gameObject.activeSelf) Collect(child.gameObject);
     }
 
-    public static void Reset() => Captured.Clear();
+    public static void Reset()
+    {
+        Captured.Clear();
+        PressedAt.Clear();
+    }
 }
