@@ -29,6 +29,46 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void Drawing_after_the_frame_shows_the_world_where_the_camera_rig_put_the_camera_in_late_update()
+    {
+        var host = Probe.Host(1280, 720);
+        GameObject ball = null!;
+        host.Load(_ =>
+        {
+            ball = Make.Ball(new Vector2(3, 8));
+            ball.AddComponent<Dot>();
+            var rig = new GameObject("rig");
+            rig.AddComponent<Camera>();
+            rig.AddComponent<Probe>().lateUpdate = self => self.transform.position = ball.transform.position;
+        });
+        host.RunSeconds(0.5);
+        var painter = new RecordingPainter();
+
+        GameLoop.Draw(painter);
+
+        Assert.True(ball.transform.position.Y < 7f, "the ball fell");
+        var circle = Assert.Single(painter.Circles);
+        Assert.Equal(640f, circle.X, 2);
+        Assert.Equal(360f, circle.Y, 2);
+    }
+
+    private sealed class Dot : Renderer
+    {
+        public override void Draw(Painter painter) => painter.Circle(Vector2.Zero, 0.5f, Color.white);
+    }
+
+    private sealed class RecordingPainter : Painter
+    {
+        public readonly List<Vector2> Circles = new();
+        protected override void FillCircle(Vector2 center, float radius, Color color) => Circles.Add(center);
+        protected override void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        protected override void FillGradientQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color bottom, Color top) { }
+        protected override void DrawText(string text, Vector2 topLeft, float sizePx, Color color) { }
+        protected override float MeasureText(string text, float sizePx) => 0f;
+        protected override void DrawSprite(Sprite sprite, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint) { }
+    }
+
+    [Fact]
     public void Contact_hooks_run_after_the_world_step_that_made_the_contact_and_before_the_frame_tick()
     {
         var host = Probe.Host(fps: 50); // one physics step a frame
