@@ -53,4 +53,7 @@ public abstract class Component
     public static void DontDestroyOnLoad(GameObject obj) => SceneManager.Keep(obj);
 
     public static T? FindObjectOfType<T>() where T : class => SceneManager.FindObjectOfType<T>();
+
+    /// <summary>Adds every component of the type on active objects of the loaded scenes to <paramref name="results"/>.</summary>
+    public static void FindObjectsOfType<T>(List<T> results) where T : class => SceneManager.FindObjectsOfType(results);
 }

@@ -184,6 +184,16 @@ public sealed class Scene
         foreach (var child in obj.transform.Children) MoveToScene(child.gameObject, target);
     }
 
+    internal void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        foreach (var obj in Objects)
+        {
+            if (obj.IsDestroyed || !obj.activeInHierarchy) continue;
+            foreach (var c in obj.Components)
+                if (c is T match) results.Add(match);
+        }
+    }
+
     internal T? FindObjectOfType<T>() where T : class
     {
         foreach (var obj in Objects)

@@ -91,6 +91,12 @@ public static class SceneManager
     internal static T? FindObjectOfType<T>() where T : class =>
         _active.FindObjectOfType<T>() ?? KeptScene.FindObjectOfType<T>();
 
+    internal static void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        _active.FindObjectsOfType(results);
+        KeptScene.FindObjectsOfType(results);
+    }
+
     internal static IEnumerable<Scene> LoadedScenes
     {
         get

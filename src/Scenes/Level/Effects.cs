@@ -14,6 +14,15 @@ public static class Effects
 
     public static Template GhostStrike() => new("ghost strike", () => Make("ghost strike", LevelLook.GhostStrike));
 
+    /// <summary>The golden-cloud coin's burst; it goes two seconds after it appears.</summary>
+    public static Template CoinBurst() => new("coin burst", () =>
+    {
+        var o = new GameObject("coin burst");
+        o.AddComponent<BCdestroyer>();
+        LevelLook.CoinBurst(o);
+        return o;
+    });
+
     private static GameObject Make(string name, Action<GameObject> look)
     {
         var o = new GameObject(name);

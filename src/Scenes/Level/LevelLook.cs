@@ -1,4 +1,5 @@
 using CloudRunner.Engine;
+using CloudRunner.Scenes.Art;
 using CloudRunner.Scenes.Levels;
 
 namespace CloudRunner.Scenes.Level;
@@ -10,13 +11,22 @@ namespace CloudRunner.Scenes.Level;
 public static class LevelLook
 {
     private static readonly AnimatorController Plain = new AnimatorController("plain").State("idle");
+    private static readonly AnimatorController CharacterGraph = Art.CharacterAnimations.Create();
+    private static readonly AnimatorController CloudGraph = Art.CloudAnimations.Create();
 
-    public static AnimatorController CharacterAnimations() => Plain;
+    public static AnimatorController CharacterAnimations() => CharacterGraph;
+    public static AnimatorController CloudAnimations() => CloudGraph;
     public static AnimatorController CheckpointAnimations() => Plain;
     public static AnimatorController TrampolineAnimations() => Plain;
     public static AnimatorController CannonAnimations() => Plain;
 
-    public static void Character(GameObject model, GameObject shadow, int character) { }
+    public static void Character(GameObject model, GameObject shadow, int character)
+    {
+        model.AddComponent<CharacterArt>().Character = (CharacterKind)(character - 1);
+        shadow.AddComponent<ShadowArt>();
+    }
+
+    public static void Cloud(GameObject cloud, CloudKind kind) => cloud.AddComponent<CloudArt>().Kind = kind;
     public static void Checkpoint(GameObject flag) { }
     public static void FinishArch(GameObject line) { }
     public static void Emerald(GameObject gem) { }
@@ -32,4 +42,5 @@ public static class LevelLook
     public static void Backdrop(int level, GameObject camera, Transform parent) { }
     public static void Sparkle(GameObject effect, bool clock) { }
     public static void GhostStrike(GameObject effect) { }
+    public static void CoinBurst(GameObject effect) { }
 }

@@ -54,9 +54,9 @@ public static class LevelScene
 
         var shuttle = new GameObject("shuttle").AddComponent<movPlat2>();
         var lifts = new GameObject("lifts").AddComponent<movPlatZ>();
-        var goldenPlacer = new GameObject("golden-cloud placer");
+        var goldenPlacer = hud.GoldenBonusIndicator;
         var bonus = goldenPlacer.AddComponent<CreatingBonusCloud>();
-        goldenPlacer.SetActive(false);
+        var placer = hud.CloudIndicator.AddComponent<CreatingObstacle>();
 
         var runFlow = new GameObject("run flow");
         var gos = runFlow.AddComponent<GameOverScreen>();
@@ -144,6 +144,38 @@ public static class LevelScene
         }
         if (items.FinishMarker != null) items.FinishMarker.AddComponent<cielUlozC>().M = m;
         if (items.CannonHint != null) items.CannonHint.AddComponent<cannonTutorial>().hrac = rig.Root;
+
+        placer.cloudTemplate = CloudTemplates.Ordinary();
+        placer.BoblakTemplate = CloudTemplates.Golden();
+        placer.GOS = gos;
+        placer.ZSC = sounds;
+        placer.M = m;
+        placer.obycOblak = HudLook.Cloud;
+        placer.zlatyOblak = HudLook.GoldenCloud;
+
+        bonus.BCloud = placer.BoblakTemplate;
+        bonus.CloudIndicatorAfterBonus = hud.AfterBonusIndicator;
+        bonus.zakladnyOblakVytvor = hud.CloudIndicator;
+        bonus.GOS = gos;
+        bonus.C1 = hud.GoldenLeftOne;
+        bonus.C2 = hud.GoldenLeftTwo;
+        bonus.ZSC = sounds;
+        hud.AfterBonusIndicator.AddComponent<HideAfter>();
+
+        var coinBurst = Effects.CoinBurst();
+        foreach (var coin in items.GoldenCoins)
+        {
+            var b = coin.AddComponent<bMinca>();
+            b.BonusCloudObject = goldenPlacer;
+            b.creatingCloud = hud.CloudIndicator;
+            b.bMincaEfektZnic = coinBurst;
+            b.ZSC = sounds;
+            b.M = m;
+            b.BCC1 = hud.GoldenLeftOne;
+            b.BCC2 = hud.GoldenLeftTwo;
+        }
+
+        if (level == 1) TutorialHints.Build(hud.Canvas.transform, rig.Root, hud.PauseButton, placer);
 
         var start = new GameObject("start countdown").AddComponent<delayedStartScript>();
         start.countDown = hud.CountDown;

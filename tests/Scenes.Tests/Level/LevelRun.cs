@@ -43,6 +43,24 @@ internal sealed class LevelRun
         return this;
     }
 
+    /// <summary>The screen pixel that shows a world point with the camera where it is now.</summary>
+    public Vector2 PixelOf(Vector2 world) => Level.Camera.WorldToScreenPoint(world);
+
+    /// <summary>Taps once where a world point is on screen.</summary>
+    public void TapWorld(Vector2 world) => Tap(PixelOf(world));
+
+    /// <summary>Holds the character still at a point (it neither runs nor falls) without killing it.</summary>
+    public void Hold(Vector2 at)
+    {
+        var body = Level.Character.Root.GetComponent<Rigidbody2D>()!;
+        body.gravityScale = 0;
+        body.velocity = Vector2.Zero;
+        Level.Character.Root.transform.position = at;
+        Host.Step();
+        body.velocity = Vector2.Zero;
+        Level.Character.Root.transform.position = at;
+    }
+
     /// <summary>Taps once at a screen pixel (down this frame, up the next).</summary>
     public void Tap(Vector2 pixel)
     {

@@ -7,7 +7,7 @@ namespace CloudRunner.Scenes.Tests.Level;
 /// <summary>Small level layouts made in code for one case each: flat ground pieces and a few items.</summary>
 internal static class TestLayouts
 {
-    public const float GroundTop = -1.5f;
+    public const float GroundTop = -0.6f;
 
     public static Solid Ground(int id, float from, float to, float top = GroundTop, string set = "ground") =>
         new(id, [new(from, top - 8), new(to, top - 8), new(to, top), new(from, top)], set, set.StartsWith("platform") ? "wood" : "grass");

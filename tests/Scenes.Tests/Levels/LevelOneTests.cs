@@ -1,0 +1,144 @@
+using System.Numerics;
+using System.Text.Json;
+using CloudRunner.Scenes.Levels;
+using Xunit.Abstractions;
+
+namespace CloudRunner.Scenes.Tests.Levels;
+
+/// <summary>Level 1's file against the numbers its rules are keyed to.</summary>
+public class LevelOneTests(ITestOutputHelper output)
+{
+    private const float GroundTop = -1.5f;
+    private const float FootOffset = 0.5f;       // the character's feet below its origin
+    private const float SeatAbovePad = 0.715f;   // where a trampoline seats the character's origin
+    private const float BodyRadius = 0.45f;
+    private static readonly Vector2 Jump = new(3.2f, 7.2f);
+    private const float Gravity = 9.81f;
+
+    private static readonly LevelLayout Level = LevelLoader.Load(1);
+
+    private static float X(string type, int number) =>
+        Level.OfType(type).Single(i => i.Properties["number"] == number.ToString()).Position.X;
+
+    [Fact]
+    public void Starts_on_ground_before_a_first_gap_only_a_cloud_bridges()
+    {
+        var start = Level.OfType("start").Single().Position;
+        var first = RunningLine.Gaps(Level)[0];
+
+        Assert.InRange(start.X, -0.5f, 0.5f);
+        Assert.Equal(GroundTop, RunningLine.TopAt(Level, start.X));
+        Assert.Equal(GroundTop + FootOffset, start.Y, 0.01f);
+        Assert.InRange(first.From, 8f, 10f);
+        Assert.InRange(first.Width, 4f, 6f);
+    }
+
+    [Fact]
+    public void Checkpoints_emeralds_and_finish_come_in_order()
+    {
+        float start = Level.OfType("start").Single().Position.X;
+        float checkpoint1 = X("checkpoint", 1), checkpoint2 = X("checkpoint", 2);
+        float marker = Level.OfType("finishMarker").Single().Position.X;
+        var line = Level.OfType("finishLine").Single().Position;
+
+        Assert.InRange(checkpoint1, 56f, 58f);
+        Assert.InRange(checkpoint2, 109f, 111f);
+        foreach (var (point, after) in new[] { ("checkpoint1", checkpoint1), ("checkpoint2", checkpoint2) })
+            Assert.InRange(Level.OfType("restart").Single(r => r.Properties["point"] == point).Position.X, after, after + 3f);
+        Assert.InRange(X("emerald", 1), start, checkpoint1);
+        Assert.InRange(X("emerald", 2), checkpoint1, checkpoint2);
+        Assert.InRange(X("emerald", 3), checkpoint2, marker);
+        Assert.InRange(marker, 175f, 177f);
+        Assert.True(line.X > 177f, $"finish line at {line.X}");
+        Assert.Equal(GroundTop, RunningLine.TopAt(Level, line.X));
+    }
+
+    [Fact]
+    public void Trampolines_stand_in_their_zones_and_their_jumps_land_on_ground()
+    {
+        var pads = Level.OfType("trampoline").Select(t => t.Position).OrderBy(p => p.X).ToList();
+
+        Assert.Single(pads, p => p.X > 64f && p.X < 70f);
+        Assert.Contains(pads, p => p.X > 148f);
+        Assert.All(pads, p => Assert.True(p.X is > 64f and < 70f or > 148f, $"trampoline at {p.X}"));
+        foreach (var pad in pads)
+        {
+            float landing = LandingX(pad);
+            output.WriteLine($"trampoline at {pad.X}: lands at x {landing:0.00}");
+            if (pad.X < 70f) Assert.True(landing < 69.25f, "the jump must land before the tutorial stage at 69.25");
+            else Assert.NotNull(RunningLine.TopAt(Level, landing - BodyRadius));
+        }
+    }
+
+    [Theory]
+    [InlineData("ground", -1.5f)]
+    [InlineData("hill1", 1.5f)]
+    [InlineData("hill2", 1.0f)]
+    [InlineData("platform1", 0.0f)]
+    [InlineData("platform2", 1.0f)]
+    public void Each_set_tops_out_just_below_where_clouds_are_lifted(string set, float top)
+    {
+        var solids = Level.Solids.Where(s => s.Set == set).ToList();
+
+        Assert.NotEmpty(solids);
+        Assert.All(solids, s => Assert.Equal(top, s.Points.Max(p => p.Y), 0.001f));
+    }
+
+    [Theory]
+    [InlineData(5f, 6f)]
+    [InlineData(15f, 16f)]
+    [InlineData(20f, 21f)]
+    [InlineData(34f, 35f)]
+    [InlineData(49f, 50f)]
+    [InlineData(57f, 58f)]
+    [InlineData(69.25f, 70f)]
+    [InlineData(77f, 78f)]
+    [InlineData(127f, 128f)]
+    public void Tutorial_stages_stand_on_solid_ground(float from, float to)
+    {
+        Assert.DoesNotContain(RunningLine.Gaps(Level), g => g.From < to + BodyRadius && g.To > from - BodyRadius);
+    }
+
+    [Fact]
+    public void Gaps_stay_within_what_two_clouds_bridge()
+    {
+        var gaps = RunningLine.Gaps(Level);
+        foreach (var g in gaps)
+            output.WriteLine($"{g.From,7:0.00} (top {RunningLine.TopAt(Level, g.From),5:0.00}) .. {g.To,7:0.00} (top {RunningLine.TopAt(Level, g.To),5:0.00}): {g.Width:0.00} wide");
+
+        Assert.All(gaps, g => Assert.InRange(g.Width, 0.5f, 8f));
+    }
+
+    [Fact]
+    public void Is_a_map_the_Tiled_editor_opens()
+    {
+        using var json = JsonDocument.Parse(File.ReadAllBytes(Level.Source));
+        var map = json.RootElement;
+
+        foreach (string key in (string[])["version", "tiledversion", "renderorder", "width", "height", "nextlayerid", "nextobjectid", "tilesets"])
+            Assert.True(map.TryGetProperty(key, out _), $"no '{key}'");
+        var layers = map.GetProperty("layers").EnumerateArray().ToList();
+        var objects = layers.SelectMany(l => l.GetProperty("objects").EnumerateArray()).ToList();
+        Assert.All(layers, l => Assert.Equal("objectgroup", l.GetProperty("type").GetString()));
+        Assert.True(map.GetProperty("nextlayerid").GetInt32() > layers.Max(l => l.GetProperty("id").GetInt32()));
+        Assert.True(map.GetProperty("nextobjectid").GetInt32() > objects.Max(o => o.GetProperty("id").GetInt32()));
+        Assert.Equal(objects.Count, objects.Select(o => o.GetProperty("id").GetInt32()).Distinct().Count());
+    }
+
+    /// <summary>Follows a trampoline jump until the character's feet come down onto a solid's top.</summary>
+    private static float LandingX(Vector2 pad)
+    {
+        var position = pad + new Vector2(0, SeatAbovePad);
+        var velocity = Jump;
+        for (int step = 0; step < 500; step++)
+        {
+            velocity.Y -= Gravity * 0.02f;
+            position += velocity * 0.02f;
+            float feet = position.Y - FootOffset;
+            if (velocity.Y < 0 && RunningLine.TopAt(Level, position.X) is float top && feet <= top && feet > top - 0.5f)
+                return position.X;
+        }
+        Assert.Fail($"the jump from the trampoline at {pad.X} never lands");
+        return float.NaN;
+    }
+}
