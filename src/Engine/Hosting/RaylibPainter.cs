@@ -184,6 +184,8 @@ public sealed class RaylibPainter : Painter, IDisposable
 
         Raylib.GenTextureMipmaps(ref baked.Target.Texture);
         Raylib.SetTextureFilter(baked.Target.Texture, TextureFilter.Trilinear);
+        // Filtering must not wrap round: an opaque bottom row would bleed into a clear top edge.
+        Raylib.SetTextureWrap(baked.Target.Texture, TextureWrap.Clamp);
         // For artists: CLOUDRUNNER_SPRITE_DUMP=folder writes every baked sprite there as a PNG.
         if (Environment.GetEnvironmentVariable("CLOUDRUNNER_SPRITE_DUMP") is { Length: > 0 } dump)
         {

@@ -1,0 +1,11 @@
+using CloudRunner.Engine;
+
+namespace CloudRunner.Scenes.Art;
+
+/// <summary>Scenery painted into the baked solid chunks: whatever part of it falls in an area, in world units.</summary>
+internal interface ISolidLook
+{
+    Rect Bounds { get; }
+
+    void Paint(Painter painter, Rect area);
+}
