@@ -46,7 +46,8 @@ public sealed class GameObject
         }
     }
 
-    internal IReadOnlyList<Component> Components => _components;
+    // The list itself, not an interface, so a foreach over it in a frame does not box an enumerator.
+    internal List<Component> Components => _components;
 
     public bool CompareTag(string other) => tag == other;
 
@@ -72,8 +73,10 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!includeInactive && !child.gameObject._activeSelf) continue;
             var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -86,9 +89,10 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return;
         foreach (var c in _components)
             if (c is T match) results.Add(match);
-        foreach (var child in transform.Children)
-            if (includeInactive || child.gameObject._activeSelf)
-                child.gameObject.GetComponentsInChildren(results, includeInactive);
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (includeInactive || children[i].gameObject._activeSelf)
+                children[i].gameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public void SetActive(bool value)

@@ -361,15 +361,29 @@ internal static class PhysicsWorld
     {
         if (fixture.Tag is not Collider2D c || ((int)fixture.CollisionCategories & _queryMask) == 0) return true;
         fixture.Body.GetTransform(out var xf);
-        for (int child = 0; child < fixture.Shape.ChildCount; child++)
+        if (!CircleTouches(fixture.Shape, ref xf)) return true;
+        _queryHit = c;
+        return false;
+    }
+
+    private static Manifold _queryManifold;
+
+    /// <summary>Whether the query circle touches the shape. Uses the shapes' own contact tests, which
+    /// (unlike <see cref="Collision.TestOverlap"/>) build nothing on the heap: the ground check runs every frame.</summary>
+    private static bool CircleTouches(Shape shape, ref ATransform xf)
+    {
+        _queryManifold.PointCount = 0;
+        switch (shape)
         {
-            if (Collision.TestOverlap(QueryCircle, 0, fixture.Shape, child, ref _queryTransform, ref xf))
-            {
-                _queryHit = c;
+            case CircleShape circle: Collision.CollideCircles(ref _queryManifold, circle, ref xf, QueryCircle, ref _queryTransform); break;
+            case PolygonShape polygon: Collision.CollidePolygonAndCircle(ref _queryManifold, polygon, ref xf, QueryCircle, ref _queryTransform); break;
+            case EdgeShape edge: Collision.CollideEdgeAndCircle(ref _queryManifold, edge, ref xf, QueryCircle, ref _queryTransform); break;
+            default:
+                for (int child = 0; child < shape.ChildCount; child++)
+                    if (Collision.TestOverlap(QueryCircle, 0, shape, child, ref _queryTransform, ref xf)) return true;
                 return false;
-            }
         }
-        return true;
+        return _queryManifold.PointCount > 0;
     }
 
     private static Collider2D? _rayHit;

@@ -122,8 +122,9 @@ internal static class UISystem
     {
         foreach (var c in obj.Components)
             if (c is Selectable { enabled: true } s) Hits.Add(s);
-        foreach (var child in obj.transform.Children)
-            if (child.gameObject.activeSelf) Collect(child.gameObject);
+        var children = obj.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].gameObject.activeSelf) Collect(children[i].gameObject);
     }
 
     public static void Reset()

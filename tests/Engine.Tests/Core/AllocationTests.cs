@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Numerics;
+using static CloudRunner.Engine.AnimatorCondition;
+
+namespace CloudRunner.Engine.Tests.Core;
+
+/// <summary>
+/// The engine's frame allocates nothing once a scene is running. Aether.Physics2D 2.2.0 itself
+/// allocates two small vertex arrays per contact and step in its continuous-collision pass (and per
+/// sensor contact in its overlap test, a DistanceProxy each); that is outside the engine, so this
+/// test switches continuous collision off and uses solid contacts only, to see the engine's own cost.
+/// </summary>
+public class AllocationTests
+{
+    /// <summary>Uses the hooks the game uses, without allocating itself.</summary>
+    private sealed class Busy : Behaviour
+    {
+        public Animator? animator;
+        public int contacts;
+        private int _frames;
+
+        protected internal override void Start() => StartCoroutine(Routine());
+
+        protected internal override void Update()
+        {
+            _frames++;
+            if (_frames % 10 == 0) Invoke(nameof(Tick), 0.05f);
+            animator?.SetBool("uteka", _frames % 40 < 20);
+            _ = Physics2D.OverlapCircle(transform.position, 0.6f, Physics2D.AllLayers);
+            _ = Physics2D.Raycast(transform.position, new Vector2(0, -1), 2f, Physics2D.AllLayers);
+            for (int i = 0; i < Input.touchCount; i++) _ = Input.GetTouch(i).position;
+        }
+
+        protected internal override void FixedUpdate() => _ = transform.position;
+        protected internal override void OnCollisionStay2D(Collision2D collision) => contacts += collision.gameObject.CompareTag("Untagged") ? 1 : 0;
+
+        private void Tick() { }
+
+        private IEnumerator Routine()
+        {
+            while (true) yield return null;
+        }
+    }
+
+    /// <summary>A platform moved by code at every physics step.</summary>
+    private sealed class Mover : Behaviour
+    {
+        protected internal override void FixedUpdate() => transform.position += new Vector2(0.01f, 0);
+    }
+
+    private sealed class Dot : Renderer
+    {
+        public override void Draw(Painter painter)
+        {
+            painter.Circle(Vector2.Zero, 0.5f, Color.white);
+            painter.RoundedRect(new Rect(-0.5f, -0.5f, 1f, 1f), 0.2f, Color.white);
+        }
+    }
+
+    private sealed class NullPainter : Painter
+    {
+        protected override void FillCircle(Vector2 center, float radius, Color color) { }
+        protected override void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        protected override void FillGradientQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color bottom, Color top) { }
+        protected override void DrawText(string text, Vector2 topLeft, float sizePx, Color color) { }
+        protected override float MeasureText(string text, float sizePx) => text.Length * sizePx * 0.5f;
+        protected override void DrawSprite(Sprite sprite, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint) { }
+    }
+
+    [Fact]
+    public void A_running_scene_allocates_nothing_per_frame_nor_to_draw_it()
+    {
+        var host = Probe.Host();
+        var controller = new AnimatorController("c").State("idle").State("run")
+            .Transition("idle", "run", conditions: If("uteka"))
+            .Transition("run", "idle", conditions: IfNot("uteka"));
+        Busy first = null!;
+        host.Load(_ =>
+        {
+            Make.Ground();
+            for (int i = 0; i < 5; i++)
+            {
+                var ball = Make.Ball(new Vector2(i * 1.5f, 0.6f));
+                ball.AddComponent<Dot>();
+                var busy = ball.AddComponent<Busy>();
+                busy.animator = ball.AddComponent<Animator>();
+                busy.animator.runtimeAnimatorController = controller;
+                if (i == 0) first = busy;
+            }
+            var platform = Make.Box(new Vector2(20, 0), new Vector2(3, 0.5f), "platform");
+            platform.AddComponent<Mover>();
+            new GameObject("camera").AddComponent<Camera>();
+            var canvas = new GameObject("canvas");
+            canvas.AddComponent<Canvas>();
+            var view = new GameObject("view", canvas.transform);
+            view.AddComponent<RectTransform>().At(Vector2.Zero, Vector2.Zero, new Vector2(400, 200));
+            var content = new GameObject("content", view.transform).AddComponent<RectTransform>().At(Vector2.Zero, Vector2.Zero, new Vector2(4000, 200));
+            view.AddComponent<ScrollRect>().content = content;
+            content.gameObject.AddComponent<Image>().cornerRadius = 12f;
+            var label = new GameObject("label", canvas.transform);
+            label.AddComponent<RectTransform>().At(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(300, 60));
+            label.AddComponent<Text>().text = "LEVEL 1";
+            var slider = new GameObject("volume", canvas.transform);
+            slider.AddComponent<RectTransform>().At(new Vector2(1f, 0f), new Vector2(-20, 20), new Vector2(200, 20));
+            slider.AddComponent<Slider>();
+        });
+        var painter = new NullPainter();
+        bool continuous = nkast.Aether.Physics2D.Settings.ContinuousPhysics;
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        try
+        {
+            Run(120); // warm up: lists grow to their working size, methods are bound
+            long allocated = Run(300);
+
+            Assert.True(first.contacts > 100);
+            Assert.Equal(0, allocated);
+        }
+        finally
+        {
+            nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
+        }
+
+        // Counts the bytes allocated inside the frames only: moving the test's finger is not the engine's cost.
+        long Run(int frames)
+        {
+            long bytes = 0;
+            for (int f = 0; f < frames; f++)
+            {
+                // a finger drags the view now and then
+                if (f % 60 == 0) host.Press(new Vector2(300, 100));
+                else if (f % 60 < 30) host.Press(new Vector2(300 - f % 60, 100));
+                else if (f % 60 == 30) host.Release();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                GameLoop.Draw(painter); // as the window host does after each frame
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            return bytes;
+        }
+    }
+}
