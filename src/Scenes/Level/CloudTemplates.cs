@@ -15,7 +15,11 @@ namespace CloudRunner.Scenes.Level;
 /// </summary>
 public static class CloudTemplates
 {
-    public const float HalfWidth = 1.05f;
+    /// <summary>The drawn cloud, stretched: wide enough to carry the character over a gap of about four units.</summary>
+    private static readonly Vector2 Stretch = new(1.4f, 1.25f);
+
+    // In world units.
+    public const float HalfWidth = 1.5f;
     public const float Top = 0.1f;
     private static readonly Vector2 SensePoint = new(HalfWidth + 1.55f, Top + 0.5f);
 
@@ -26,14 +30,15 @@ public static class CloudTemplates
     private static GameObject Build(string name, bool golden)
     {
         var root = new GameObject(name) { tag = "oblakVypTien", layer = Layers.Cloud };
+        root.transform.localScale = Stretch;
         var walk = root.AddComponent<EdgeCollider2D>();
-        walk.points = [new(-HalfWidth, Top - 0.08f), new(-HalfWidth + 0.3f, Top), new(HalfWidth - 0.3f, Top), new(HalfWidth, Top - 0.08f)];
+        walk.points = Local(new(-HalfWidth, Top - 0.08f), new(-HalfWidth + 0.3f, Top), new(HalfWidth - 0.3f, Top), new(HalfWidth, Top - 0.08f));
         var under = root.CreateChild("shadow edge", Vector2.Zero);
         under.layer = Layers.Cloud;
         var shadowEdge = under.AddComponent<EdgeCollider2D>();
-        shadowEdge.points = [new(-HalfWidth, Top - 0.1f), new(HalfWidth, Top - 0.1f)];
+        shadowEdge.points = Local(new(-HalfWidth, Top - 0.1f), new(HalfWidth, Top - 0.1f));
         shadowEdge.isTrigger = true;
-        var sense = root.CreateChild("ray", SensePoint);
+        var sense = root.CreateChild("ray", SensePoint / Stretch);
 
         if (!golden) root.AddComponent<CountedObject>();
         CloudLifetime life = golden ? root.AddComponent<BDeletingObstacles>() : root.AddComponent<DeletingObstacles>();
@@ -56,4 +61,6 @@ public static class CloudTemplates
         LevelLook.Cloud(root, golden ? CloudKind.Golden : CloudKind.Ordinary);
         return root;
     }
+
+    private static Vector2[] Local(params Vector2[] world) => Array.ConvertAll(world, p => p / Stretch);
 }

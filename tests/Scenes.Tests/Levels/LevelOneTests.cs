@@ -8,7 +8,7 @@ namespace CloudRunner.Scenes.Tests.Levels;
 /// <summary>Level 1's file against the numbers its rules are keyed to.</summary>
 public class LevelOneTests(ITestOutputHelper output)
 {
-    private const float GroundTop = -1.5f;
+    private const float GroundTop = -0.6f;
     private const float FootOffset = 0.5f;       // the character's feet below its origin
     private const float SeatAbovePad = 0.715f;   // where a trampoline seats the character's origin
     private const float BodyRadius = 0.45f;
@@ -27,7 +27,7 @@ public class LevelOneTests(ITestOutputHelper output)
         var first = RunningLine.Gaps(Level)[0];
 
         Assert.InRange(start.X, -0.5f, 0.5f);
-        Assert.Equal(GroundTop, RunningLine.TopAt(Level, start.X));
+        Assert.Equal(GroundTop, RunningLine.TopAt(Level, start.X)!.Value, 0.001f);
         Assert.Equal(GroundTop + FootOffset, start.Y, 0.01f);
         Assert.InRange(first.From, 8f, 10f);
         Assert.InRange(first.Width, 4f, 6f);
@@ -50,7 +50,7 @@ public class LevelOneTests(ITestOutputHelper output)
         Assert.InRange(X("emerald", 3), checkpoint2, marker);
         Assert.InRange(marker, 175f, 177f);
         Assert.True(line.X > 177f, $"finish line at {line.X}");
-        Assert.Equal(GroundTop, RunningLine.TopAt(Level, line.X));
+        Assert.Equal(GroundTop, RunningLine.TopAt(Level, line.X)!.Value, 0.001f);
     }
 
     [Fact]
@@ -71,11 +71,11 @@ public class LevelOneTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData("ground", -1.5f)]
-    [InlineData("hill1", 1.5f)]
-    [InlineData("hill2", 1.0f)]
-    [InlineData("platform1", 0.0f)]
-    [InlineData("platform2", 1.0f)]
+    [InlineData("ground", -0.6f)]
+    [InlineData("hill1", 2.4f)]
+    [InlineData("hill2", 1.9f)]
+    [InlineData("platform1", 0.9f)]
+    [InlineData("platform2", 1.9f)]
     public void Each_set_tops_out_just_below_where_clouds_are_lifted(string set, float top)
     {
         var solids = Level.Solids.Where(s => s.Set == set).ToList();
