@@ -106,7 +106,8 @@ public sealed class Replay
         while (_cursor < Events.Count && Events[_cursor].Frame <= frame)
         {
             var e = Events[_cursor++];
-            pointers.RemoveAll(p => p.Id == e.TouchId);
+            for (int i = pointers.Count - 1; i >= 0; i--)
+                if (pointers[i].Id == e.TouchId) pointers.RemoveAt(i);
             if (e.Phase != TouchPhase.Ended) pointers.Add(new Pointer(e.TouchId, e.Position));
         }
     }

@@ -43,6 +43,38 @@ public class TouchTests
     }
 
     [Fact]
+    public void A_replay_drives_the_touches_frame_by_frame_without_allocating()
+    {
+        var host = Probe.Host();
+        host.Load(_ => { });
+        host.Press(new Vector2(1, 1)); // a finger first, so the touch lists have grown
+        host.Step();
+        host.Release();
+        host.Run(2);
+        host.Replay = Replay.Parse(
+        [
+            "cloudrunner-replay 1",
+            "# frame touch phase x y",
+            "4 0 began 640 200",
+            "6 0 moved 650 210",
+            "8 0 ended 650 210",
+        ], "test");
+        var seen = new List<string>();
+        long allocated = 0;
+
+        for (int frame = 3; frame <= 9; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            seen.Add(Input.touchCount == 0 ? "none" : $"{Input.GetTouch(0).phase} {Input.GetTouch(0).position.X}");
+        }
+
+        Assert.Equal(["none", "Began 640", "Stationary 640", "Moved 650", "Stationary 650", "Ended 650", "none"], seen);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_tap_of_one_frame_begins_and_then_ends_and_a_new_press_begins_again()
     {
         var host = Probe.Host();
