@@ -1,5 +1,8 @@
 using CloudRunner.Engine;
+using CloudRunner.Game;
 using CloudRunner.Scenes.Demo;
+using CloudRunner.Scenes.Level;
+using CloudRunner.Scenes.Levels;
 
 namespace CloudRunner.Scenes;
 
@@ -16,5 +19,46 @@ public static class GameScenes
     public static void Register()
     {
         SceneManager.Register(0, "demo", DemoScene.Build);
+        SceneManager.Register(90, "art gallery", ArtGallery.Build);
+        SceneryGallery.Register();
+        for (int level = 1; level <= 7; level++)
+        {
+            int n = level;
+            if (LevelLoader.Exists(n)) SceneManager.Register(n, "level " + n, _ => BuildLevel(n));
+        }
+
+        // The game state normally comes with the menu; a run may start straight in a level.
+        var state = GameStateBoot.Ensure();
+        state.nacitajDataF();
+        if (Character != null)
+        {
+            int chosen = Characters.FromName(Character);
+            if (chosen == 0) throw new ArgumentException($"Unknown character '{Character}'.");
+            Characters.Select(state, chosen);
+        }
+        AddSummaryKeys();
+    }
+
+    private static void BuildLevel(int level)
+    {
+        // The level number always equals the running level's scene index.
+        ziskajNacitajD.Inst!.SIGktoryLVLvybrany = level;
+        LevelScene.Build(LevelLoader.Load(level));
+    }
+
+    private static void AddSummaryKeys()
+    {
+        static Movement? M() => Component.FindObjectOfType<Movement>();
+        Summary.Add("x", () => M()?.transform.position.X);
+        Summary.Add("y", () => M()?.transform.position.Y);
+        Summary.Add("skapala", () => M()?.skapala);
+        Summary.Add("CHP3ciel", () => M()?.CHP3ciel);
+        Summary.Add("EME1chyteny", () => M()?.EME1chyteny);
+        Summary.Add("EME2chyteny", () => M()?.EME2chyteny);
+        Summary.Add("EME3chyteny", () => M()?.EME3chyteny);
+        Summary.Add("EME1chytenyCHP1", () => M()?.EME1chytenyCHP1);
+        Summary.Add("EME2chytenyCHP2", () => M()?.EME2chytenyCHP2);
+        Summary.Add("EME3chytenyCHP3", () => M()?.EME3chytenyCHP3);
+        Summary.Add("tutorialStages", () => TutorialProgress.StagesDone());
     }
 }

@@ -33,6 +33,12 @@ public class tutorial : Behaviour
 
     private enum Placer { Untouched, On, Off }
 
+    /// <summary>How many of the nine stages have ended (reported by tools, not read by the game).</summary>
+    public int StagesDone =>
+        (vytvoriloblakTutorial1 ? 1 : 0) + (vytvoriloblakTutorial12 ? 1 : 0) + (vytvoriloblakTutorial2 ? 1 : 0)
+        + (vytvoriloblakTutorial3 ? 1 : 0) + (vytvoriloblakTutorial4 ? 1 : 0) + (vytvoriloblakTutorial5 ? 1 : 0)
+        + (vytvoriloblakTutorial6 ? 1 : 0) + (vytvoriloblakTutorial67zona ? 1 : 0) + (vytvoriloblakTutorial7 ? 1 : 0);
+
     protected override void Update()
     {
         var s = ziskajNacitajD.Inst!;

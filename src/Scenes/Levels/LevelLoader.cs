@@ -33,7 +33,13 @@ public static class LevelLoader
     /// content/levels/levelN.tmj next to the program (the App project copies it there), or in the
     /// nearest folder above it that has one, which is the repository when tests run.
     /// </summary>
-    public static string FindLevelFile(int level)
+    public static string FindLevelFile(int level) =>
+        TryFindLevelFile(level) ?? throw new FileNotFoundException($"No content/levels/level{level}.tmj next to the program or in a folder above it.", $"level{level}.tmj");
+
+    /// <summary>Whether this build has a file for the level.</summary>
+    public static bool Exists(int level) => TryFindLevelFile(level) != null;
+
+    private static string? TryFindLevelFile(int level)
     {
         string name = $"level{level}.tmj";
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
@@ -41,7 +47,7 @@ public static class LevelLoader
             string candidate = Path.Combine(dir.FullName, "content", "levels", name);
             if (File.Exists(candidate)) return candidate;
         }
-        throw new FileNotFoundException($"No content/levels/{name} next to the program or in a folder above it.", name);
+        return null;
     }
 
     public static LevelLayout Load(string path, int level)
