@@ -173,8 +173,11 @@ public sealed class Scene
         Objects.Remove(obj);
         target.Objects.Add(obj);
         obj.scene = target;
+        // A pending removal goes along: this scene may be unloaded before it is due.
+        if (_scheduledObjects.Remove(obj)) target._scheduledObjects.Add(obj);
         foreach (var c in obj.Components)
         {
+            if (_scheduledComponents.Remove(c)) target._scheduledComponents.Add(c);
             if (c is not Behaviour b) continue;
             Behaviours.Remove(b);
             b.Order = target._nextOrder++;

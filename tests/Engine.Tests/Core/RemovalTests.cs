@@ -102,6 +102,31 @@ public class RemovalTests
     }
 
     [Fact]
+    public void A_removal_scheduled_before_the_object_is_kept_across_loads_still_happens_on_time()
+    {
+        var host = Probe.Host();
+        Probe p = null!;
+        Probe child = null!;
+        host.Load(_ =>
+        {
+            p = new GameObject("state").AddComponent<Probe>();
+            child = new GameObject("part", p.transform).AddComponent<Probe>();
+        });
+        Component.Destroy(p.gameObject, 0.5f);
+        Component.Destroy(child, 0.2f);
+        Component.DontDestroyOnLoad(p.gameObject);
+        SceneManager.Register(2, "next", _ => { });
+        SceneManager.LoadScene(2);
+        host.Step();
+        Assert.True(p.gameObject.activeInHierarchy, "kept across the load");
+
+        host.RunSeconds(1);
+
+        Assert.InRange(child.destroyedAt, 0.2f, 0.25f);
+        Assert.InRange(p.destroyedAt, 0.5f, 0.55f);
+    }
+
+    [Fact]
     public void Scheduling_the_same_removal_at_every_frame_tick_removes_the_object_that_long_after_the_first()
     {
         var host = Probe.Host();
