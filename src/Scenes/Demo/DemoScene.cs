@@ -73,12 +73,12 @@ public static class DemoScene
         var titleText = title.AddComponent<Text>();
         titleText.text = "CloudRunner";
         titleText.fontSize = 92;
-        titleText.shadow = new Color(0.1f, 0.15f, 0.35f, 0.45f);
+        titleText.shadow = Color.Hex(0x1D4E89, 0.8f);
 
         var hint = new GameObject("Hint", canvasObject.transform);
         hint.AddComponent<RectTransform>().At(new Vector2(0.5f, 1f), new Vector2(0, -178), new Vector2(520, 58));
         var panel = hint.AddComponent<Image>();
-        panel.color = new Color(0.1f, 0.2f, 0.4f, 0.35f);
+        panel.color = Color.Hex(0x2F6FB0);
         panel.cornerRadius = 29;
 
         var hintLabel = new GameObject("HintLabel", hint.transform);

@@ -6,7 +6,7 @@ namespace CloudRunner.Scenes.Demo;
 /// <summary>The sky behind everything: a gradient over the camera's view, a sun, far hills and clouds.</summary>
 internal sealed class SkyRenderer : Renderer
 {
-    private static readonly Vector2[] Clouds = [new(-7.5f, 6.6f), new(-1.5f, 7.6f), new(5.5f, 6.2f), new(10.5f, 7.4f)];
+    private static readonly Vector2[] Clouds = [new(-7.6f, 6.9f), new(-3.6f, 4.2f), new(2.6f, 5.4f), new(7.8f, 6.6f)];
 
     public override void Draw(Painter p)
     {

@@ -1,0 +1,62 @@
+using System.Numerics;
+using EngineInput = CloudRunner.Engine.Input;
+
+namespace CloudRunner.Engine.Tests.Hosting;
+
+public class ReplayRoundTripTests
+{
+    [Fact]
+    public void A_written_replay_reads_back_the_same()
+    {
+        var replay = new Replay { Width = 800, Height = 600, Fps = 30, Scene = 4, Character = "clock" };
+        replay.Events.Add(new ReplayEvent(0, 0, TouchPhase.Began, new Vector2(10, 20)));
+        replay.Events.Add(new ReplayEvent(5, 0, TouchPhase.Moved, new Vector2(12.5f, 20.25f)));
+        replay.Events.Add(new ReplayEvent(5, 1, TouchPhase.Began, new Vector2(700, 500)));
+        replay.Events.Add(new ReplayEvent(9, 0, TouchPhase.Ended, new Vector2(12.5f, 20.25f)));
+
+        var back = Replay.Parse(replay.Write().Split('\n'), "test");
+
+        Assert.Equal((800, 600, 30, 4, "clock"), (back.Width, back.Height, back.Fps, back.Scene, back.Character));
+        Assert.Equal(replay.Events, back.Events);
+    }
+
+    /// <summary>What the window host does with --record, then what --replay does with the file.</summary>
+    [Fact]
+    public void Recorded_touches_play_back_frame_for_frame()
+    {
+        var live = Run(host =>
+        {
+            if (host.Frame == 10) host.Press(new Vector2(100, 200));
+            if (host.Frame == 14) host.Press(new Vector2(130, 210));
+            if (host.Frame == 20) host.Press(new Vector2(500, 300), id: 1);
+            if (host.Frame == 25) host.Release();
+            if (host.Frame == 31) host.Release(1);
+        }, record: out var recording);
+
+        var file = Replay.Parse(recording.Write().Split('\n'), "recorded");
+        var replayed = Run(host => host.Replay ??= file, record: out _);
+
+        Assert.Equal(live, replayed);
+        Assert.Contains(live, t => t.Contains("Ended"));
+    }
+
+    private static List<string> Run(Action<HeadlessHost> beforeFrame, out Replay record)
+    {
+        var host = new HeadlessHost();
+        host.Load(_ => new GameObject("empty"));
+        record = new Replay();
+        var seen = new List<string>();
+        for (int f = 0; f < 40; f++)
+        {
+            beforeFrame(host);
+            host.Step();
+            record.Record(host.Frame - 1);
+            for (int i = 0; i < EngineInput.touchCount; i++)
+            {
+                var t = EngineInput.GetTouch(i);
+                seen.Add($"{host.Frame - 1}: {t.fingerId} {t.phase} {t.position}");
+            }
+        }
+        return seen;
+    }
+}
