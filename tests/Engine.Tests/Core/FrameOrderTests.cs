@@ -90,7 +90,7 @@ public class FrameOrderTests
 
         int enter = Probe.Log.IndexOf("ball.CollisionEnter");
         Assert.Equal("ball.FixedUpdate", Probe.Log[enter - 1]);
-        Assert.DoesNotContain("ball.Update", Probe.Log.Skip(enter - 1).Take(2));
+        Assert.Equal("ball.Update", Probe.Log[enter + 1]);
         Assert.True(yInContact < yInStep, $"the object had followed its body ({yInStep} -> {yInContact})");
         Assert.Equal(Time.fixedDeltaTime, dtInContact);
     }
