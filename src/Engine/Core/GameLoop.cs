@@ -23,6 +23,9 @@ public sealed class GameLoop
     /// <summary>The longest frame the loop accounts for; longer stalls count as this.</summary>
     public const float MaxFrameTime = 0.25f;
 
+    /// <summary>Owed time this close to a whole step counts as the step (the clock's round-off).</summary>
+    private const double StepTolerance = 1e-6;
+
     private readonly IClock _clock;
     private double _lastFrame;
     private double _accumulator;
@@ -78,7 +81,7 @@ public sealed class GameLoop
         float step = Time.fixedDeltaTime;
         _accumulator += scaled;
         int steps = 0;
-        while (_accumulator >= step - 1e-6 && steps < MaxStepsPerFrame)
+        while (_accumulator >= step - StepTolerance && steps < MaxStepsPerFrame)
         {
             _accumulator -= step;
             _fixedTime += step;
@@ -90,10 +93,10 @@ public sealed class GameLoop
             steps++;
         }
         StepsLastFrame = steps;
-        if (steps < MaxStepsPerFrame || _accumulator < step - 1e-6) return 0f;
-        // Keep the part of a step that is owed; forget whole steps the cap left undone.
-        double dropped = _accumulator - _accumulator % step;
-        _accumulator -= dropped;
+        if (steps < MaxStepsPerFrame || _accumulator < step - StepTolerance) return 0f;
+        // Forget the whole steps the cap left undone (counted as the loop counts them), keep the rest.
+        double dropped = Math.Floor((_accumulator + StepTolerance) / step) * step;
+        _accumulator = Math.Max(0.0, _accumulator - dropped);
         return (float)dropped;
     }
 

@@ -43,6 +43,27 @@ public class TimeScaleTests
     }
 
     [Theory]
+    [InlineData(0.19)]
+    [InlineData(0.2)]
+    [InlineData(0.21)]
+    [InlineData(3.0)]
+    public void After_a_stall_time_scale_zero_still_runs_no_physics_step(double stall)
+    {
+        var host = Probe.Host();
+        Probe p = null!;
+        host.Load(_ => p = new GameObject("p").AddComponent<Probe>());
+        host.Run(7);
+        host.Stall(stall);
+        host.Step();
+        int steps = p.fixedUpdates;
+
+        Time.timeScale = 0f;
+        host.Run(30);
+
+        Assert.Equal(steps, p.fixedUpdates);
+    }
+
+    [Theory]
     [InlineData(0.0f)]
     [InlineData(0.5f)]
     [InlineData(1.0f)]
