@@ -1,5 +1,6 @@
 using System.Numerics;
 using CloudRunner.Engine;
+using CloudRunner.Scenes.Art;
 
 namespace CloudRunner.Scenes.Level;
 
@@ -21,19 +22,29 @@ public sealed class GameOverPanel
     public required GameObject Checkpoint2 { get; init; }
     public required GameObject MenuButton { get; init; }
 
+    // The restarts and the way back to the menu wire these buttons.
+    private static void Nothing() { }
+
     public static GameOverPanel Build(Transform canvas)
     {
         var root = Ui.Window(canvas, "game over", "Oh no!", new Vector2(640, 420));
         var page = new GameObject("main page", root.transform);
         page.AddComponent<RectTransform>().Fill();
 
+        Ui.Label(page.transform, "subtitle", "You fell! Have another go.", new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(560, 44), 32, TextAlign.Center);
+        // Empty sockets under the kept-emerald rows, so the row reads as "n of 3".
+        for (int g = 0; g < 3; g++)
+        {
+            var socket = Ui.Icon(page.transform, "emerald socket", HudLook.Emerald, new Vector2(0.5f, 0.62f), new Vector2((g - 1) * 80, 0), new Vector2(64, 64));
+            socket.GetComponent<Image>()!.color = new Color(0.1f, 0.15f, 0.3f, 0.45f);
+        }
         var kept = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
             kept[i] = new GameObject($"{i + 1} kept", page.transform);
             kept[i].AddComponent<RectTransform>().At(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(300, 70));
             for (int g = 0; g <= i; g++)
-                Ui.Icon(kept[i].transform, "emerald", HudLook.Emerald, new Vector2(0.5f, 0.5f), new Vector2((g - i / 2f) * 80, 0), new Vector2(64, 64));
+                Ui.Icon(kept[i].transform, "emerald", HudLook.Emerald, new Vector2(0.5f, 0.5f), new Vector2((g - 1) * 80, 0), new Vector2(64, 64));
             kept[i].SetActive(false);
         }
 
@@ -47,19 +58,16 @@ public sealed class GameOverPanel
             figures[c] = (plain, withEmeralds);
         }
 
-        var fromStart = Ui.IconButton(page.transform, "restart from start", HudLook.Restart, new Vector2(0.5f, 0), new Vector2(-90, 40), new Vector2(150, 90));
-        Ui.Label(fromStart.transform, "label", "Restart", new Vector2(0.5f, 0), new Vector2(0, -2), new Vector2(150, 30), 24, TextAlign.Center);
+        var buttonSize = new Vector2(250, 84);
+        var fromStart = HudFactory.IconButton(page.transform, "restart from start", HudLook.Restart, "Restart", Nothing, new Vector2(0.5f, 0), new Vector2(-135, 40), buttonSize);
         var checkpointControls = new GameObject("restart from checkpoint", page.transform);
         checkpointControls.AddComponent<RectTransform>().Fill();
-        var cp1 = Ui.IconButton(checkpointControls.transform, "checkpoint 1", HudLook.Restart, new Vector2(0.5f, 0), new Vector2(-90, 40), new Vector2(150, 90));
-        Ui.Label(cp1.transform, "label", "Checkpoint 1", new Vector2(0.5f, 0), new Vector2(0, -2), new Vector2(150, 30), 22, TextAlign.Center);
-        var cp2 = Ui.IconButton(checkpointControls.transform, "checkpoint 2", HudLook.Restart, new Vector2(0.5f, 0), new Vector2(-90, 40), new Vector2(150, 90));
-        Ui.Label(cp2.transform, "label", "Checkpoint 2", new Vector2(0.5f, 0), new Vector2(0, -2), new Vector2(150, 30), 22, TextAlign.Center);
+        var cp1 = HudFactory.IconButton(checkpointControls.transform, "checkpoint 1", HudLook.Restart, "Flag 1", Nothing, new Vector2(0.5f, 0), new Vector2(-135, 40), buttonSize, PanelStyle.Blue);
+        var cp2 = HudFactory.IconButton(checkpointControls.transform, "checkpoint 2", HudLook.Restart, "Flag 2", Nothing, new Vector2(0.5f, 0), new Vector2(-135, 40), buttonSize, PanelStyle.Blue);
         cp1.SetActive(false);
         cp2.SetActive(false);
         checkpointControls.SetActive(false);
-        var menu = Ui.IconButton(page.transform, "menu", HudLook.Home, new Vector2(0.5f, 0), new Vector2(90, 40), new Vector2(150, 90));
-        Ui.Label(menu.transform, "label", "Menu", new Vector2(0.5f, 0), new Vector2(0, -2), new Vector2(150, 30), 24, TextAlign.Center);
+        var menu = HudFactory.IconButton(page.transform, "menu", HudLook.Home, "Menu", Nothing, new Vector2(0.5f, 0), new Vector2(135, 40), buttonSize, PanelStyle.Orange);
 
         var warning = Ui.Label(root.transform, "emerald warning", "Leave now and lose the emeralds you hold?", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 80), 30, TextAlign.Center);
         warning.SetActive(false);

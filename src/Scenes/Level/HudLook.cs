@@ -1,21 +1,22 @@
 using CloudRunner.Engine;
+using CloudRunner.Scenes.Art;
 
 namespace CloudRunner.Scenes.Level;
 
 /// <summary>The pictures of the level's HUD.</summary>
 public static class HudLook
 {
-    public static Sprite? Pause => null;
-    public static Sprite? Cloud => null;
-    public static Sprite? CloudOutline => null;
-    public static Sprite? GoldenCloud => null;
-    public static Sprite? ClockCoolDown => null;
-    public static Sprite? ClockReady => null;
-    public static Sprite? ClockRunning => null;
-    public static Sprite? RookieCoin => null;
-    public static Sprite? WraithCoin => null;
-    public static Sprite? Emerald => null;
-    public static Sprite? Pointer => null;
-    public static Sprite? Restart => null;
-    public static Sprite? Home => null;
+    public static Sprite Pause => HudArt.Pause;
+    public static Sprite Cloud => HudArt.Cloud;
+    public static Sprite CloudOutline => HudArt.CloudOutline;
+    public static Sprite GoldenCloud => HudArt.GoldenCloud;
+    public static Sprite ClockCoolDown => HudArt.ClockCoolDown;
+    public static Sprite ClockReady => HudArt.ClockReady;
+    public static Sprite ClockRunning => HudArt.ClockRunning;
+    public static Sprite RookieCoin => HudArt.RookieCoin;
+    public static Sprite WraithCoin => HudArt.WraithCoin;
+    public static Sprite Emerald => HudArt.Emerald;
+    public static Sprite Pointer => HudArt.Pointer;
+    public static Sprite Restart => HudArt.Restart;
+    public static Sprite Home => HudArt.Home;
 }

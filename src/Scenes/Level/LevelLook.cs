@@ -10,15 +10,17 @@ namespace CloudRunner.Scenes.Level;
 /// </summary>
 public static class LevelLook
 {
-    private static readonly AnimatorController Plain = new AnimatorController("plain").State("idle");
     private static readonly AnimatorController CharacterGraph = Art.CharacterAnimations.Create();
     private static readonly AnimatorController CloudGraph = Art.CloudAnimations.Create();
+    private static readonly AnimatorController CheckpointGraph = Art.CheckpointAnimations.Create();
+    private static readonly AnimatorController TrampolineGraph = Art.TrampolineAnimations.Create();
+    private static readonly AnimatorController CannonGraph = Art.CannonAnimations.Create();
 
     public static AnimatorController CharacterAnimations() => CharacterGraph;
     public static AnimatorController CloudAnimations() => CloudGraph;
-    public static AnimatorController CheckpointAnimations() => Plain;
-    public static AnimatorController TrampolineAnimations() => Plain;
-    public static AnimatorController CannonAnimations() => Plain;
+    public static AnimatorController CheckpointAnimations() => CheckpointGraph;
+    public static AnimatorController TrampolineAnimations() => TrampolineGraph;
+    public static AnimatorController CannonAnimations() => CannonGraph;
 
     public static void Character(GameObject model, GameObject shadow, int character)
     {
@@ -27,20 +29,31 @@ public static class LevelLook
     }
 
     public static void Cloud(GameObject cloud, CloudKind kind) => cloud.AddComponent<CloudArt>().Kind = kind;
-    public static void Checkpoint(GameObject flag) { }
-    public static void FinishArch(GameObject line) { }
-    public static void Emerald(GameObject gem) { }
-    public static void GoldenCoin(GameObject coin) { }
-    public static void Trampoline(GameObject pad) { }
-    public static void JumpPad(GameObject pad) { }
-    public static void Cannon(GameObject cannon) { }
-    public static void CannonBlast(GameObject blast) { }
-    public static void GhostTarget(GameObject target) { }
-    public static void CannonHint(GameObject hint) { }
+    public static void Checkpoint(GameObject flag) => flag.AddComponent<CheckpointArt>();
+    public static void FinishArch(GameObject line) => line.AddComponent<FinishArchArt>();
+    public static void Emerald(GameObject gem) => gem.AddComponent<EmeraldArt>();
+    public static void GoldenCoin(GameObject coin) => coin.AddComponent<GoldenCoinArt>();
+    public static void Trampoline(GameObject pad) => pad.AddComponent<TrampolineArt>();
+    public static void JumpPad(GameObject pad) => pad.AddComponent<JumpPadArt>();
+    public static void Cannon(GameObject cannon) => cannon.AddComponent<CannonArt>();
+    public static void CannonBlast(GameObject blast) => blast.AddComponent<BlastArt>();
+    public static void GhostTarget(GameObject target) => target.AddComponent<GhostTargetArt>();
+    public static void CannonHint(GameObject hint) => hint.AddComponent<CannonHintArt>();
+    public static void Sparkle(GameObject effect, bool clock) => effect.AddComponent<SparkleEffectArt>().Clock = clock;
+    public static void GhostStrike(GameObject effect) => effect.AddComponent<GhostStrikeArt>();
+    public static void CoinBurst(GameObject effect) => effect.AddComponent<CoinBurstArt>();
+
+    /// <summary>A moving platform is drawn as the level's solids are, as one wooden plank.</summary>
     public static void Platform(GameObject plank, float width) { }
-    public static void Solids(IReadOnlyList<Solid> solids, int level, Transform parent) { }
-    public static void Backdrop(int level, GameObject camera, Transform parent) { }
-    public static void Sparkle(GameObject effect, bool clock) { }
-    public static void GhostStrike(GameObject effect) { }
-    public static void CoinBurst(GameObject effect) { }
+
+    public static void Solids(IReadOnlyList<Solid> solids, int level, Transform parent)
+    {
+        foreach (var o in SolidArt.Build(solids, level)) o.transform.SetParent(parent);
+    }
+
+    public static void Backdrop(int level, GameObject camera, Transform parent)
+    {
+        camera.GetComponent<Camera>()!.backgroundColor = LevelPalette.For(level).SkyHorizon;
+        foreach (var o in Art.Backdrop.Build(level, camera)) o.transform.SetParent(parent);
+    }
 }
