@@ -121,12 +121,12 @@ internal static class CharacterFigure
     private static void Burst(Painter p, float u)
     {
         float fade = 1f - u;
-        float r = 0.3f + 0.6f * Easing.OutCubic(u);
-        p.Ring(Vector2.Zero, r, 0.1f * fade, BurstColor.WithAlpha(0.9f * fade), 28);
+        float r = 0.3f + 0.4f * Easing.OutCubic(u);
+        p.Ring(Vector2.Zero, r, 0.07f * fade, BurstColor.WithAlpha(0.9f * fade), 28);
         for (int i = 0; i < 6; i++)
         {
             var at = WorldShapes.Dir(i * MathF.Tau / 6 + 0.3f) * (r + 0.12f);
-            WorldShapes.Sparkle(p, at, 0.09f * fade, WorldInk.Spark.WithAlpha(fade));
+            WorldShapes.Sparkle(p, at, 0.09f * fade, DazeStar.WithAlpha(fade));
         }
     }
 

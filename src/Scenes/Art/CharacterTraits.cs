@@ -16,8 +16,9 @@ internal static class CharacterTraits
     private static readonly Color Leaf = Color.Hex(0x86DB5C);
     private static readonly Color Band = Color.Hex(0xE23B3B);
     private static readonly Color BandLight = Color.Hex(0xFF6B5E);
-    private static readonly Color OrbitGlow = Color.Hex(0x7FF6FF, 0.35f);
-    private static readonly Color OrbitDot = Color.Hex(0xD4FEFF);
+    private static readonly Color OrbitGlow = Color.Hex(0x3FE0F0, 0.45f);
+    private static readonly Color OrbitDot = Color.Hex(0x9BF8FF);
+    private static readonly Color OrbitPath = Color.Hex(0x3FE0F0, 0.5f);
     private static readonly Color Brass = Color.Hex(0xE0A526);
     private static readonly Color Dial = Color.Hex(0xFFF6DC);
     private static readonly Color ClockHand = Color.Hex(0x2B2440);
@@ -123,15 +124,27 @@ internal static class CharacterTraits
 
     private static void OrbitDots(Painter p, float time, bool behind)
     {
+        // The path itself, faintly: its far half behind the body, its near half in front.
+        const int segments = 12;
+        float start = behind ? 0f : MathF.PI;
+        for (int i = 0; i < segments; i++)
+        {
+            var a = OrbitPoint(start + i * MathF.PI / segments);
+            var b = OrbitPoint(start + (i + 1) * MathF.PI / segments);
+            p.Line(a, b, 0.022f, OrbitPath);
+        }
         for (int i = 0; i < 2; i++)
         {
             float a = time * 3.2f + i * MathF.PI;
             if (MathF.Sin(a) > 0 != behind) continue;
-            var at = WorldShapes.Rotate(new Vector2(MathF.Cos(a) * OrbitRx, MathF.Sin(a) * OrbitRy), OrbitTilt);
+            var at = OrbitPoint(a);
             // The far side sits a little smaller and dimmer.
             float depth = behind ? 0.8f : 1f;
             p.Circle(at, 0.1f * depth, OrbitGlow);
-            WorldShapes.OutlinedCircle(p, at, 0.055f * depth, OrbitDot, 0.028f);
+            WorldShapes.OutlinedCircle(p, at, 0.06f * depth, OrbitDot, 0.028f);
         }
     }
+
+    private static Vector2 OrbitPoint(float a) =>
+        WorldShapes.Rotate(new Vector2(MathF.Cos(a) * OrbitRx, MathF.Sin(a) * OrbitRy), OrbitTilt);
 }

@@ -54,6 +54,16 @@ internal static class WorldShapes
         p.Circle(c, size * 0.22f, color);
     }
 
+    /// <summary>A five-pointed star, point up: a pentagon heart with a triangle per point.</summary>
+    public static void Star(Painter p, Vector2 c, float r, Color color)
+    {
+        if (r <= 0.001f) return;
+        const float step = MathF.Tau / 5;
+        for (int k = 0; k < 5; k++) Points[k] = c + Dir(MathF.PI / 2 + step * k + step / 2) * r * 0.45f;
+        for (int k = 0; k < 5; k++) p.Triangle(Points[(k + 4) % 5], c + Dir(MathF.PI / 2 + step * k) * r, Points[k], color);
+        p.Polygon(Points.AsSpan(0, 5), color);
+    }
+
     /// <summary>The lower half of an ellipse: a smile or an open mouth.</summary>
     public static void LowerHalfEllipse(Painter p, Vector2 c, float rx, float ry, Color color, int segments = 12)
     {
@@ -84,15 +94,19 @@ internal static class WorldShapes
         return rx * MathF.Sqrt(1f - s * s) * (1f - 0.08f * s);
     }
 
-    /// <summary>A ring of <paramref name="count"/> triangular teeth around a centre, pointing outwards.</summary>
-    public static void Teeth(Painter p, float inner, float outer, int count, float lean, Color color)
+    /// <summary>
+    /// A ring of <paramref name="count"/> triangular teeth around a centre, pointing outwards; each
+    /// tip leans <paramref name="lean"/> of a tooth's width forwards. <paramref name="widen"/> (radians)
+    /// spreads the bases, so a wider, longer pass in ink behind makes the outline.
+    /// </summary>
+    public static void Teeth(Painter p, float inner, float outer, int count, float lean, Color color, float widen = 0f)
     {
         float step = MathF.Tau / count;
         for (int i = 0; i < count; i++)
         {
             float a = i * step;
-            var a0 = Dir(a) * inner;
-            var a1 = Dir(a + step) * inner;
+            var a0 = Dir(a - widen) * inner;
+            var a1 = Dir(a + step + widen) * inner;
             var tip = Dir(a + step * lean) * outer;
             p.Triangle(a0, a1, tip, color);
         }

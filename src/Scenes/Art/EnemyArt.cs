@@ -1,0 +1,42 @@
+using System.Numerics;
+using CloudRunner.Engine;
+
+namespace CloudRunner.Scenes.Art;
+
+/// <summary>
+/// An enemy of <see cref="Kind"/>, centred on the object (sizes in <see cref="EnemyBodies"/>). Walkers
+/// and runners face left, the way they come. Steps follow the object's <see cref="Animator"/> when it
+/// has one, so slowing the animator slows the walk; otherwise game time.
+/// </summary>
+public sealed class EnemyArt : Renderer
+{
+    public EnemyKind Kind;
+
+    private Animator? _animator;
+    private bool _looked;
+
+    public EnemyArt() => sortingOrder = WorldOrder.Hazards;
+
+    public override void Draw(Painter painter)
+    {
+        if (!_looked)
+        {
+            _animator = GetComponent<Animator>();
+            _looked = true;
+        }
+        float t = _animator?.stateTime ?? Time.time;
+        switch (Kind)
+        {
+            case EnemyKind.Walker:
+            case EnemyKind.Runner:
+                painter.Push();
+                painter.Scale(new Vector2(-1f, 1f));
+                if (Kind == EnemyKind.Walker) EnemyBodies.Walker(painter, t);
+                else EnemyBodies.Runner(painter, t);
+                painter.Pop();
+                break;
+            case EnemyKind.Dropper: EnemyBodies.Dropper(painter, t); break;
+            case EnemyKind.Sinker: EnemyBodies.Sinker(painter, t); break;
+        }
+    }
+}
