@@ -24,7 +24,7 @@ public sealed class CannonArt : Renderer
     private Animator? _animator;
     private bool _looked;
 
-    public CannonArt() => sortingOrder = WorldOrder.Props;
+    public CannonArt() => sortingOrder = WorldOrder.Cannons;
 
     public override void Draw(Painter painter)
     {

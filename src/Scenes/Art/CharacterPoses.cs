@@ -83,8 +83,9 @@ internal static class CharacterPoses
     {
         var pose = Standing();
         float flap = MathF.Sin(t * 16f);
-        pose.FrontHand = new Vector2(0.3f, 0.36f + 0.04f * flap);
-        pose.BackHand = new Vector2(-0.3f, 0.34f - 0.04f * flap);
+        // Well clear of the head, so the raised hands never read as ears.
+        pose.FrontHand = new Vector2(0.36f, 0.56f + 0.05f * flap);
+        pose.BackHand = new Vector2(-0.34f, 0.54f - 0.05f * flap);
         pose.FrontFoot = new Vector2(0.15f, -0.47f + 0.02f * flap);
         pose.BackFoot = new Vector2(-0.1f, -0.49f - 0.02f * flap);
         pose.Stretch = new Vector2(1.03f, 0.98f);

@@ -17,18 +17,19 @@ public sealed class CloudArt : Renderer
     public CloudKind Kind;
 
     private Animator? _animator;
-    private float _born = float.NaN;
+    private bool _looked;
+    private ShownAge _age;
 
     public CloudArt() => sortingOrder = WorldOrder.Clouds;
 
     public override void Draw(Painter painter)
     {
-        if (float.IsNaN(_born))
+        if (!_looked)
         {
-            _born = Time.time;
             _animator = GetComponent<Animator>();
+            _looked = true;
         }
-        float age = Time.time - _born;
+        float age = _age.Next();
         string state = _animator?.stateName ?? "";
         var look = CloudLook.For(state is "clock" or "clockBreak" ? CloudKind.Clock : Kind);
 

@@ -4,12 +4,12 @@ namespace CloudRunner.Scenes.Art;
 
 /// <summary>
 /// A short-lived effect that plays once from the first frame it is drawn, in game time (so a pause
-/// holds it), and draws nothing once its <see cref="Length"/> has passed. Removing the object is the
-/// scene's business.
+/// holds it), and draws nothing once its <see cref="Length"/> has passed. Switched off and on again,
+/// it plays again. Removing the object is the scene's business.
 /// </summary>
 public abstract class EffectArt : Renderer
 {
-    private float _born = float.NaN;
+    private ShownAge _age;
 
     protected EffectArt() => sortingOrder = WorldOrder.Effects;
 
@@ -18,8 +18,7 @@ public abstract class EffectArt : Renderer
 
     public sealed override void Draw(Painter painter)
     {
-        if (float.IsNaN(_born)) _born = Time.time;
-        float age = Time.time - _born;
+        float age = _age.Next();
         if (age < Length) Play(painter, age / Length);
     }
 

@@ -21,7 +21,7 @@ public static class ArtGallery
         var cam = camera.AddComponent<Camera>();
         cam.orthographicSize = 5f;
         cam.backgroundColor = Color.Hex(0x9ED8F5);
-        new GameObject("Backdrop").AddComponent<Backdrop>().sortingOrder = -1000;
+        new GameObject("Sky").AddComponent<GallerySky>().sortingOrder = -1000;
 
         Characters(new Vector2(-8.1f, 4.15f), 0.95f, 0.92f, 0.72f);
         Clouds(new Vector2(-0.4f, 3.5f), 2.4f);
@@ -33,7 +33,7 @@ public static class ArtGallery
     private static void Characters(Vector2 topLeft, float dx, float dy, float scale)
     {
         for (int s = 0; s < CharacterStates.Length; s++)
-            Label(CharacterStates[s], topLeft + new Vector2(s * dx, 0.45f));
+            Label(CharacterStates[s], topLeft + new Vector2(s * dx, 0.56f));
         for (int k = 0; k < 5; k++)
             for (int s = 0; s < CharacterStates.Length; s++)
                 Character((CharacterKind)k, CharacterStates[s], topLeft + new Vector2(s * dx, -k * dy), scale);
@@ -94,19 +94,19 @@ public static class ArtGallery
 
     private static void GroundRow()
     {
-        Animate(Item<CheckpointArt>("checkpoint", new Vector2(-8.4f, Ground), -0.3f), CheckpointAnimations.Create(), "idle");
-        Animate(Item<CheckpointArt>("reached", new Vector2(-7.35f, Ground), -0.3f), CheckpointAnimations.Create(), "active");
-        Item<FinishArchArt>("finish", new Vector2(-4.6f, Ground), -0.3f);
+        Animate(Item<CheckpointArt>("checkpoint", new Vector2(-8.3f, Ground), -0.3f), CheckpointAnimations.Create(), "idle");
+        Animate(Item<CheckpointArt>("reached", new Vector2(-7.3f, Ground), -0.3f), CheckpointAnimations.Create(), "active");
+        Item<FinishArchArt>("finish", new Vector2(-4.45f, Ground), -0.3f);
         string[] states = ["idle", "loaded", "fire"];
         for (int i = 0; i < states.Length; i++)
         {
-            var cannon = Item<CannonArt>(i == 0 ? "cannon" : states[i], new Vector2(-1.95f + i * 1.2f, Ground + 0.36f), -0.66f);
+            var cannon = Item<CannonArt>(i == 0 ? "cannon" : states[i], new Vector2(-1.8f + i * 1.2f, Ground + 0.36f), -0.66f);
             cannon.transform.rotation = 15f - i * 15f;
             Animate(cannon, CannonAnimations.Create(), states[i], replayAfter: 0.9f);
         }
-        Item<CannonHintArt>("hint", new Vector2(1.95f, Ground), -0.3f);
-        Animate(Item<TrampolineArt>("trampoline", new Vector2(3.65f, Ground + 0.32f), -0.62f), TrampolineAnimations.Create(), "bounce", replayAfter: 1.1f);
-        Item<JumpPadArt>("jump pad", new Vector2(5.05f, Ground + 0.15f), -0.45f);
+        Item<CannonHintArt>("hint", new Vector2(2.15f, Ground), -0.3f);
+        Animate(Item<TrampolineArt>("trampoline", new Vector2(3.8f, Ground + 0.32f), -0.62f), TrampolineAnimations.Create(), "bounce", replayAfter: 1.1f);
+        Item<JumpPadArt>("jump pad", new Vector2(5.15f, Ground + 0.15f), -0.45f);
         Enemy(EnemyKind.Walker, new Vector2(6.2f, Ground + 0.4f), -0.7f);
         Enemy(EnemyKind.Runner, new Vector2(7.3f, Ground + 0.4f), -0.7f);
         var shadow = Place("shadow", new Vector2(8.4f, Ground + 0.02f));
@@ -240,7 +240,7 @@ public static class ArtGallery
         public override void Draw(Painter p) => p.Text(text, Vector2.Zero, 0.22f, Color.Hex(0x2B2440), TextAlign.Center);
     }
 
-    private sealed class Backdrop : Renderer
+    private sealed class GallerySky : Renderer
     {
         public override void Draw(Painter p)
         {
