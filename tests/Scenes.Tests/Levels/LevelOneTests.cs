@@ -65,8 +65,13 @@ public class LevelOneTests(ITestOutputHelper output)
         {
             float landing = LandingX(pad);
             output.WriteLine($"trampoline at {pad.X}: lands at x {landing:0.00}");
-            if (pad.X < 70f) Assert.True(landing < 69.25f, "the jump must land before the tutorial stage at 69.25");
-            else Assert.NotNull(RunningLine.TopAt(Level, landing - BodyRadius));
+            Assert.NotNull(RunningLine.TopAt(Level, landing - BodyRadius));
+            if (pad.X > 70f) continue;
+            // The trampoline stage of the tutorial is shown while the character sits on this pad, and
+            // the jump has left the zone (x 70) by the time cloud placing is switched back on, 0.25 s in;
+            // inside the zone it would be switched off again for good.
+            Assert.InRange(pad.X, 69.25f, 69.75f);
+            Assert.True(pad.X + Jump.X * 0.25f > 70f, "cloud placing would come back inside the zone");
         }
     }
 
@@ -91,7 +96,6 @@ public class LevelOneTests(ITestOutputHelper output)
     [InlineData(34f, 35f)]
     [InlineData(49f, 50f)]
     [InlineData(57f, 58f)]
-    [InlineData(69.25f, 70f)]
     [InlineData(77f, 78f)]
     [InlineData(127f, 128f)]
     public void Tutorial_stages_stand_on_solid_ground(float from, float to)
