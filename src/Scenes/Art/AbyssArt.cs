@@ -8,7 +8,7 @@ namespace CloudRunner.Scenes.Art;
 /// </summary>
 public sealed class AbyssArt : Renderer
 {
-    private const float FadeDepth = 2.6f;
+    private const float FadeDepth = 1.6f;
 
     /// <summary>World height where the darkening starts.</summary>
     public float top;

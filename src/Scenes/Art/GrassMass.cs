@@ -22,6 +22,7 @@ internal sealed class GrassMass : ISolidLook
     private readonly List<Pebble> _pebbles = new();
     private readonly List<GrassPiece> _pieces = new();
     private readonly List<Tuft> _tufts = new();
+    private readonly List<(Vector2 Corner, float Side)> _caps = new();
 
     public GrassMass(List<SolidOutline> members, LevelPalette palette, uint seed)
     {
@@ -139,14 +140,15 @@ internal sealed class GrassMass : ISolidLook
         foreach (var m in _members)
         {
             var pts = m.Points;
-            for (int i = 0; i < pts.Length; i++)
+            int count = pts.Length;
+            for (int i = 0; i < count; i++)
             {
-                Vector2 a = pts[i], b = pts[(i + 1) % pts.Length];
-                var d = b - a;
-                float len = d.Length();
-                // Counter-clockwise outline: the outward normal is the edge turned clockwise.
-                if (len < 1e-4f || -d.X / len < 0.35f) continue;
-                int n = Math.Max(1, (int)MathF.Ceiling(len / PieceLength));
+                Vector2 a = pts[i], b = pts[(i + 1) % count];
+                if (!IsTop(a, b)) continue;
+                // Where the grass runs out at a corner it rolls over the edge.
+                if (!IsTop(pts[(i + count - 1) % count], a) && !Buried(a + new Vector2(0.1f, -0.1f), m)) _caps.Add((a, 1f));
+                if (!IsTop(b, pts[(i + 2) % count]) && !Buried(b + new Vector2(-0.1f, -0.1f), m)) _caps.Add((b, -1f));
+                int n = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / PieceLength));
                 for (int k = 0; k < n; k++)
                 {
                     var from = Vector2.Lerp(a, b, (float)k / n);
@@ -160,12 +162,27 @@ internal sealed class GrassMass : ISolidLook
         }
     }
 
+    /// <summary>An edge of a counter-clockwise outline faces up when its outward normal (the edge turned clockwise) does.</summary>
+    private static bool IsTop(Vector2 a, Vector2 b)
+    {
+        var d = b - a;
+        float len = d.Length();
+        return len > 1e-4f && -d.X / len >= 0.35f;
+    }
+
     private void PaintGrass(Painter p, Rect area)
     {
         var grown = Grow(area);
         Span<Vector2> quad = stackalloc Vector2[4];
         Span<Vector2> blob = stackalloc Vector2[10];
         var pal = _palette;
+        foreach (var (corner, side) in _caps)
+        {
+            if (!grown.Contains(corner)) continue;
+            var c = corner + new Vector2(side * 0.03f, -GrassDepth / 2);
+            p.Circle(c, GrassDepth / 2 + SolidStyle.OutlineWidth / 2, pal.Outline);
+            p.Circle(c, GrassDepth / 2, pal.Grass);
+        }
         foreach (var g in _pieces)
         {
             if (g.Right.X < grown.x || g.Left.X > grown.xMax) continue;

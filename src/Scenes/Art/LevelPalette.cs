@@ -114,7 +114,7 @@ public sealed record LevelPalette
         {
             Name = "dusk",
             SkyTop = C(0x35377A), SkyMiddle = C(0xB55E8F), SkyHorizon = C(0xFFAE5E),
-            Body = SkyBody.Sun, BodyColor = C(0xFFD27A), BodyAt = new(0.72f, 0.36f),
+            Body = SkyBody.Sun, BodyColor = C(0xFFD27A), BodyAt = new(0.82f, 0.64f),
             Flora = Flora.Forest,
             Far = C(0x8A5C98), FarShade = C(0x744C86), FarCap = C(0xF7B6A6),
             Mid = C(0x5E4A86), MidShade = C(0x4F3E76), Tree = C(0x3F3869), TreeShade = C(0x332E5A),

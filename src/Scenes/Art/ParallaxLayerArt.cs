@@ -62,7 +62,7 @@ public sealed class ParallaxLayerArt : Renderer
         if (Camera.main is not { } cam) return;
         var view = cam.ViewRect;
         var at = transform.position;
-        float w = TileWidth(layer), h = TileHeight(layer);
+        float w = TileWidth(layer), h = TileHeight(layer) * ParallaxPainter.PaintedHeight(layer) / ParallaxPainter.Height;
         var sprite = ParallaxPainter.For(level, layer);
         int first = (int)MathF.Floor((view.x - at.X) / w), last = (int)MathF.Floor((view.xMax - at.X) / w);
         // Neighbours share an edge exactly: overlapping them would double the far layer's haze there.

@@ -28,11 +28,22 @@ internal static class ParallaxPainter
                 ParallaxLayer.Mid => p => Mid(p, pal, seed),
                 _ => p => Near(p, pal, seed),
             };
-            sprite = new Sprite($"{layer} layer {level}", Width, Height, paint);
+            sprite = new Sprite($"{layer} layer {level}", Width, PaintedHeight(layer), paint);
             Cache[(level, layer)] = sprite;
         }
         return sprite;
     }
+
+    /// <summary>
+    /// Tiles are painted in a <see cref="Width"/> by <see cref="Height"/> space, but nothing reaches the
+    /// top of it, so the sprite stops where the tallest shape does: empty texture costs fill too.
+    /// </summary>
+    public static int PaintedHeight(ParallaxLayer layer) => (int)(Height * layer switch
+    {
+        ParallaxLayer.Far => 0.76f,
+        ParallaxLayer.Mid => 0.8f,
+        _ => 0.76f,
+    });
 
     /// <summary>The colour along the tile's bottom edge, which continues below the tile.</summary>
     public static Color BottomColor(LevelPalette pal, ParallaxLayer layer) => layer switch
@@ -58,7 +69,7 @@ internal static class ParallaxPainter
             for (int i = 0; i < count; i++)
             {
                 float x = (i + random.Range(0.1f, 0.9f)) * W / count;
-                float h = H * (row == 0 ? random.Range(0.45f, 0.68f) : random.Range(0.5f, 0.86f));
+                float h = H * (row == 0 ? random.Range(0.42f, 0.66f) : random.Range(0.36f, 0.72f));
                 float w = random.Range(100, 175) * (mesas ? 1.15f : 1f);
                 var body = row == 0 ? back : pal.Far;
                 var shade = row == 0 ? backShade : pal.FarShade;
@@ -66,7 +77,7 @@ internal static class ParallaxPainter
                 foreach (float dx in Wraps(x, w))
                 {
                     if (mesas) Mesa(p, x + dx, w, h * 0.75f, body, shade, row == 0 ? back : pal.FarCap);
-                    else Peak(p, x + dx, w, h, body, shade, row == 1 && h > H * 0.6f ? pal.FarCap : null, shape);
+                    else Peak(p, x + dx, w, h, body, shade, row == 1 && h > H * 0.52f ? pal.FarCap : null, shape);
                 }
             }
         }

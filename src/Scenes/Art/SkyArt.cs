@@ -4,9 +4,9 @@ using CloudRunner.Engine;
 namespace CloudRunner.Scenes.Art;
 
 /// <summary>
-/// The level's sky, behind everything: one baked picture stretched to cover whatever the main
-/// camera sees, so it moves with the camera like a sky infinitely far away. At night a few stars
-/// twinkle on top of it.
+/// The level's sky, behind everything: its gradient and baked pictures stretched over whatever the
+/// main camera sees, so it moves with the camera like a sky infinitely far away. At night a few
+/// stars twinkle on top of it.
 /// </summary>
 public sealed class SkyArt : Renderer
 {
@@ -40,16 +40,30 @@ public sealed class SkyArt : Renderer
     {
         if (Camera.main is not { } cam) return;
         var view = cam.ViewRect;
-        var origin = view.min - transform.position;
-        // Cover the view, keeping the picture's shape: a wider window crops the top and bottom.
+        var pal = LevelPalette.For(level);
+        var sky = SkyPainter.For(level);
+        // Sky space covers the view, keeping its shape: a wider window crops the top and bottom.
         float scale = MathF.Max(view.width / SkyPainter.Width, view.height / SkyPainter.Height);
-        float w = SkyPainter.Width * scale, h = SkyPainter.Height * scale;
-        var at = origin + new Vector2((view.width - w) / 2, (view.height - h) / 2);
-        painter.Sprite(SkyPainter.For(level), new Rect(at.X, at.Y, w, h), Color.white);
+        var origin = view.min - transform.position + new Vector2(view.width - SkyPainter.Width * scale, view.height - SkyPainter.Height * scale) / 2;
 
-        if (LevelPalette.For(level).Weather != Weather.Stars) return;
+        var local = new Rect(view.x - transform.position.X, view.y - transform.position.Y, view.width, view.height);
+        float split = MathF.Min(origin.Y + SkyPainter.Height * SkyPainter.Split * scale, local.yMax);
+        painter.Gradient(local with { height = split - local.y }, pal.SkyHorizon, pal.SkyMiddle);
+        painter.Gradient(local with { y = split, height = local.yMax - split }, pal.SkyMiddle, pal.SkyTop);
+        if (pal.Weather == Weather.Stars && sky.Band != null) painter.Sprite(sky.Band, Place(sky.BandRect, origin, scale), Color.white);
+        if (sky.Body != null) painter.Sprite(sky.Body, Place(sky.BodyRect, origin, scale), Color.white);
+        foreach (var wisp in sky.Wisps) painter.Sprite(sky.Wisp, Place(wisp, origin, scale), sky.WispTint);
+        if (pal.Weather == Weather.Storm && sky.Band != null) painter.Sprite(sky.Band, Place(sky.BandRect, origin, scale), Color.white);
+
+        if (pal.Weather == Weather.Stars) Twinkle(painter, view, local.min, pal);
+    }
+
+    private static Rect Place(Rect r, Vector2 origin, float scale) => new(origin.X + r.x * scale, origin.Y + r.y * scale, r.width * scale, r.height * scale);
+
+    private static void Twinkle(Painter painter, Rect view, Vector2 origin, LevelPalette pal)
+    {
         float t = Time.unscaledTime;
-        var glow = Color.Lerp(Color.white, LevelPalette.For(level).BodyColor, 0.3f);
+        var glow = Color.Lerp(Color.white, pal.BodyColor, 0.3f);
         for (int i = 0; i < Twinklers; i++)
         {
             float s = MathF.Sin(t * TwinkleRate[i] + i * 1.7f);

@@ -3,45 +3,76 @@ using CloudRunner.Engine;
 
 namespace CloudRunner.Scenes.Art;
 
-/// <summary>Paints a level's whole sky once into a 16:9 picture: gradient, haze, sun or moon, stars, storm clouds.</summary>
+/// <summary>
+/// Paints the pictures of a level's sky, in a 16:9 sky space of <see cref="Width"/> by
+/// <see cref="Height"/> that the sky renderer stretches over the view. The gradient itself is not
+/// baked (shading vertices costs far less than sampling a screen-sized texture); only what lies on
+/// it is: the sun or moon with its glow, thin wisps, and for night and storm a band of stars or clouds.
+/// </summary>
 internal static class SkyPainter
 {
     public const int Width = 1024, Height = 576;
+    /// <summary>Where the gradient turns from the horizon colour to the middle one, as a share of the height.</summary>
+    public const float Split = 0.42f;
+    private const float GlowRadius = 170;
 
-    private static readonly Sprite?[] Cache = new Sprite?[LevelPalette.Levels.Count];
+    private static readonly SkyPictures?[] Cache = new SkyPictures?[LevelPalette.Levels.Count];
+    private static readonly Sprite WispSprite = new("sky wisp", 320, 28, PaintWisp);
 
-    public static Sprite For(int level)
+    public static SkyPictures For(int level)
     {
         level = Math.Clamp(level, 0, Cache.Length - 1);
-        return Cache[level] ??= new Sprite($"sky {level}", Width, Height, p => Paint(p, LevelPalette.For(level), (uint)level));
+        return Cache[level] ??= Make(level, LevelPalette.For(level));
     }
 
-    private static void Paint(Painter p, LevelPalette pal, uint seed)
+    private static SkyPictures Make(int level, LevelPalette pal)
     {
-        var random = new ArtRandom(seed + 17);
-        float split = Height * 0.42f;
-        p.Gradient(new Rect(0, 0, Width, split), pal.SkyHorizon, pal.SkyMiddle);
-        p.Gradient(new Rect(0, split - 1, Width, Height - split + 1), pal.SkyMiddle, pal.SkyTop);
-
-        if (pal.Weather == Weather.Stars) Stars(p, pal, ref random);
         var body = new Vector2(pal.BodyAt.X * Width, pal.BodyAt.Y * Height);
-        if (pal.Body == SkyBody.Sun) Sun(p, body, pal.BodyColor);
-        if (pal.Body == SkyBody.Moon) Moon(p, body, pal);
-        if (pal.Weather == Weather.Storm) StormClouds(p, pal, ref random);
-        else Streaks(p, pal, ref random);
+        var bodyRect = new Rect(body.X - GlowRadius, body.Y - GlowRadius, 2 * GlowRadius, 2 * GlowRadius);
+        Sprite? bodySprite = pal.Body switch
+        {
+            SkyBody.Sun => new Sprite($"sun {level}", (int)bodyRect.width, (int)bodyRect.height, p => Sun(p, new Vector2(GlowRadius), pal.BodyColor)),
+            SkyBody.Moon => new Sprite($"moon {level}", (int)bodyRect.width, (int)bodyRect.height, p => Moon(p, new Vector2(GlowRadius), pal)),
+            _ => null,
+        };
+
+        Sprite? band = null;
+        var bandRect = default(Rect);
+        if (pal.Weather == Weather.Stars)
+        {
+            bandRect = new Rect(0, Height * 0.18f, Width, Height * 0.82f);
+            band = new Sprite($"stars {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Stars(p, pal, (uint)level); });
+        }
+        if (pal.Weather == Weather.Storm)
+        {
+            bandRect = new Rect(0, Height * 0.4f, Width, Height * 0.6f);
+            band = new Sprite($"storm clouds {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); StormClouds(p, pal, (uint)level); });
+        }
+
+        var wisps = new List<Rect>();
+        if (pal.Weather != Weather.Storm)
+        {
+            var random = new ArtRandom((uint)level + 17);
+            for (int i = 0; i < 7; i++)
+            {
+                float w = random.Range(180, 420), h = w * 28 / 320;
+                wisps.Add(new Rect(random.Range(-60, Width - w + 60), random.Range(Height * 0.3f, Height * 0.75f), w, h));
+            }
+        }
+        return new SkyPictures(bodySprite, bodyRect, band, bandRect, WispSprite, wisps, Color.Lerp(Color.white, pal.SkyHorizon, 0.4f).WithAlpha(0.3f));
     }
 
     private static void Sun(Painter p, Vector2 at, Color color)
     {
         // Glow: wide, faint rings first, then the disc with a bright core.
-        for (int i = 6; i >= 1; i--) p.Circle(at, 44 + i * 20, color.WithAlpha(0.07f));
+        for (int i = 14; i >= 1; i--) p.Circle(at, 44 + i * 9, color.WithAlpha(0.035f));
         p.Circle(at, 46, Color.Lerp(color, Color.white, 0.2f));
         p.Circle(at, 38, Color.Lerp(color, Color.white, 0.55f));
     }
 
     private static void Moon(Painter p, Vector2 at, LevelPalette pal)
     {
-        for (int i = 5; i >= 1; i--) p.Circle(at, 36 + i * 16, pal.BodyColor.WithAlpha(0.06f));
+        for (int i = 12; i >= 1; i--) p.Circle(at, 38 + i * 7, pal.BodyColor.WithAlpha(0.028f));
         p.Circle(at, 38, pal.BodyColor);
         var crater = Color.Lerp(pal.BodyColor, pal.SkyHorizon, 0.35f);
         p.Circle(at + new Vector2(-11, 8), 9, crater);
@@ -50,8 +81,9 @@ internal static class SkyPainter
         p.Circle(at + new Vector2(15, 15), 4, crater);
     }
 
-    private static void Stars(Painter p, LevelPalette pal, ref ArtRandom random)
+    private static void Stars(Painter p, LevelPalette pal, uint seed)
     {
+        var random = new ArtRandom(seed + 17);
         var starColor = Color.Lerp(Color.white, pal.BodyColor, 0.3f);
         for (int i = 0; i < 170; i++)
         {
@@ -72,21 +104,17 @@ internal static class SkyPainter
         p.Quad(at + new Vector2(0, -size), at + new Vector2(w, 0), at + new Vector2(0, size), at + new Vector2(-w, 0), color);
     }
 
-    /// <summary>Long thin wisps low in the sky: flat, so nobody mistakes them for clouds to stand on.</summary>
-    private static void Streaks(Painter p, LevelPalette pal, ref ArtRandom random)
+    /// <summary>A long thin wisp: flat, so nobody mistakes it for a cloud to stand on. Tinted per level when drawn.</summary>
+    private static void PaintWisp(Painter p)
     {
-        var tint = Color.Lerp(Color.white, pal.SkyHorizon, 0.4f);
-        for (int i = 0; i < 7; i++)
-        {
-            var at = new Vector2(random.Range(0, Width), random.Range(Height * 0.3f, Height * 0.75f));
-            float len = random.Range(90, 220);
-            for (int k = 0; k < 3; k++)
-                p.Ellipse(at + new Vector2(k * len * 0.35f - len * 0.35f, k % 2 * 5f), len * 0.45f, random.Range(4f, 8f), tint.WithAlpha(0.22f), 24);
-        }
+        p.Ellipse(new Vector2(110, 14), 100, 9, Color.white, 24);
+        p.Ellipse(new Vector2(200, 12), 110, 8, Color.white, 24);
+        p.Ellipse(new Vector2(160, 17), 60, 8, Color.white, 20);
     }
 
-    private static void StormClouds(Painter p, LevelPalette pal, ref ArtRandom random)
+    private static void StormClouds(Painter p, LevelPalette pal, uint seed)
     {
+        var random = new ArtRandom(seed + 17);
         var dark = Color.Lerp(pal.SkyTop, Color.black, 0.25f);
         var mid = Color.Lerp(pal.SkyTop, pal.SkyMiddle, 0.55f);
         var rim = Color.Lerp(pal.SkyMiddle, pal.SkyHorizon, 0.4f);
@@ -96,13 +124,11 @@ internal static class SkyPainter
         {
             float baseY = Height * (0.92f - row * 0.17f);
             var body = Color.Lerp(dark, mid, row / 2f);
+            var billows = new List<(Vector2 At, float R)>();
             for (float x = -40; x < Width + 40; x += random.Range(40, 70))
-            {
-                float r = random.Range(45, 80) - row * 8;
-                var c = new Vector2(x, baseY + random.Range(-18, 18));
-                p.Circle(c - new Vector2(0, 5), r, rim.WithAlpha(0.55f));
-                p.Circle(c, r, body);
-            }
+                billows.Add((new Vector2(x, baseY + random.Range(-18, 18)), random.Range(45, 80) - row * 8));
+            foreach (var (c, r) in billows) p.Circle(c - new Vector2(0, 5), r, Color.Lerp(body, rim, 0.55f));
+            foreach (var (c, r) in billows) p.Circle(c, r, body);
             p.Rect(0, baseY, Width, Height - baseY, body);
         }
     }

@@ -104,7 +104,7 @@ public static class SolidArt
             if (s.Set == "ground")
             {
                 float groundTop = s.Points.Max(p => p.Y);
-                abyssTop = MathF.Min(abyssTop ?? float.MaxValue, groundTop - 0.6f);
+                abyssTop = MathF.Min(abyssTop ?? float.MaxValue, groundTop - 0.3f);
             }
             switch (s.Look)
             {

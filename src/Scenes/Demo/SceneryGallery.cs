@@ -7,7 +7,7 @@ namespace CloudRunner.Scenes.Demo;
 
 /// <summary>
 /// One level's scenery on show: its sky and parallax layers, ground with a gap, a hill, a grass
-/// island, a wooden and a stone platform, and a HUD made of the game's widgets.
+/// island, a wooden and a stone platform, a moving plank, and a HUD made of the game's widgets.
 /// </summary>
 public static class SceneryGallery
 {
@@ -30,6 +30,9 @@ public static class SceneryGallery
 
         Backdrop.Build(level, camera);
         SolidArt.Build(Solids(), level);
+        var plank = new GameObject("moving plank");
+        plank.transform.position = new Vector2(5.4f, 4.2f);
+        PlankArt.Attach(plank, 2.4f, 0.4f, level);
         Hud(level);
     }
 
