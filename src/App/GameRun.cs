@@ -45,8 +45,10 @@ internal sealed class GameRun(Options options, Replay? replay)
         int frames = options.Frames ?? (replay != null ? replay.LastFrame + Options.FramesAfterReplay : Options.DefaultHeadlessFrames);
         var times = options.Stats ? new FrameTimes() : null;
         long last = Stopwatch.GetTimestamp();
+        long allocatedAtWarmup = 0;
         for (int i = 0; i < frames && !QuitSignal.Requested; i++)
         {
+            if (i == WindowHost.WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             if (times == null) continue;
             long now = Stopwatch.GetTimestamp();
@@ -54,7 +56,12 @@ internal sealed class GameRun(Options options, Replay? replay)
             last = now;
         }
 
-        if (times != null) PrintStats(times, startup: null);
+        if (times != null)
+        {
+            PrintStats(times, startup: null);
+            if (host.Frame > WindowHost.WarmupFrames)
+                PrintAllocated((GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (double)(host.Frame - WindowHost.WarmupFrames));
+        }
         if (options.Summary) PrintSummary("headless", host.Frame);
         return Program.ExitOk;
     }
@@ -79,7 +86,11 @@ internal sealed class GameRun(Options options, Replay? replay)
         host.Run(options.Frames);
 
         if (recording != null) WriteRecording(recording, options.RecordPath!);
-        if (options.Stats) PrintStats(host.Times, host.StartupSeconds);
+        if (options.Stats)
+        {
+            PrintStats(host.Times, host.StartupSeconds);
+            if (host.AllocatedBytesPerFrame is double bytes) PrintAllocated(bytes);
+        }
         if (options.Summary) PrintSummary("window", host.Frame);
         return Program.ExitOk;
     }
@@ -98,6 +109,9 @@ internal sealed class GameRun(Options options, Replay? replay)
             Console.Error.WriteLine($"error: cannot write the recording {path}: {e.Message}");
         }
     }
+
+    private static void PrintAllocated(double bytesPerFrame) =>
+        Console.Out.WriteLine($"allocated: {bytesPerFrame:0.#} bytes per frame after the first {WindowHost.WarmupFrames} frames");
 
     private static void PrintStats(FrameTimes times, double? startup)
     {

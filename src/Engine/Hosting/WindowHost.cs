@@ -30,6 +30,7 @@ public sealed class WindowHost : IDisposable
     private bool _focused;
     private bool _paused;
     private bool _disposed;
+    private long _allocatedAtWarmup;
 
     /// <summary>Why no window can open here, or null when one can. Never calls into raylib.</summary>
     public static string? DisplayProblem()
@@ -94,10 +95,23 @@ public sealed class WindowHost : IDisposable
     /// <summary>Seconds from the start of the process to the first frame on screen.</summary>
     public double? StartupSeconds { get; private set; }
 
+    /// <summary>Frames after which allocations count as steady state (sprites are baked, caches full).</summary>
+    public const int WarmupFrames = 120;
+
+    /// <summary>Bytes allocated per frame on the main thread after the warm-up, or null if the run was shorter.</summary>
+    public double? AllocatedBytesPerFrame { get; private set; }
+
     public Scene Load(int buildIndex)
     {
         SceneManager.LoadNow(buildIndex);
         return SceneManager.GetActiveScene();
+    }
+
+    /// <summary>Registers a builder under a spare index and loads it: a scene made for one tool or test.</summary>
+    public Scene Load(Action<Scene> build, int buildIndex = 99)
+    {
+        SceneManager.Register(buildIndex, "custom", build);
+        return Load(buildIndex);
     }
 
     /// <summary>Runs until the window is closed, the game quits, or <paramref name="maxFrames"/> have run.</summary>
@@ -108,6 +122,7 @@ public sealed class WindowHost : IDisposable
         bool shot = false;
         while (maxFrames is not int max || Frame < max)
         {
+            if (Frame == WarmupFrames) _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.WindowShouldClose() || Application.QuitRequested) break;
             bool lastFrame = maxFrames is int m && Frame == m - 1;
             Step(lastFrame && ScreenshotPath != null);
@@ -118,6 +133,8 @@ public sealed class WindowHost : IDisposable
             last = now;
             StartupSeconds ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         }
+        if (Frame > WarmupFrames)
+            AllocatedBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmup) / (double)(Frame - WarmupFrames);
         // Closed by the user or the game: the last frame is still the one on screen, draw it again to keep it.
         if (!shot && ScreenshotPath != null && Frame > 0) DrawOnly(screenshot: true);
     }

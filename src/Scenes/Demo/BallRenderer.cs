@@ -24,8 +24,12 @@ internal sealed class BallRenderer : Renderer
     private static Sprite SpriteFor(int scheme)
     {
         scheme = Math.Abs(scheme) % Sprites.Length;
-        return Sprites[scheme] ??= new Sprite("ball" + scheme, 96, 96, p => Paint(p, DemoPalette.Balls[scheme]));
+        return Sprites[scheme] ?? MakeSprite(scheme);
     }
+
+    // Apart from SpriteFor: a lambda's captured variable would cost an allocation on every call there.
+    private static Sprite MakeSprite(int scheme) =>
+        Sprites[scheme] = new Sprite("ball" + scheme, 96, 96, p => Paint(p, DemoPalette.Balls[scheme]));
 
     private static void Paint(Painter p, Color[] colors)
     {
