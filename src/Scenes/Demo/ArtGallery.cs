@@ -124,11 +124,11 @@ public static class ArtGallery
     private static void Effects(Vector2 first, float dx)
     {
         Effect<SparkleEffectArt>("emerald burst", first, 0f);
-        Effect<SparkleEffectArt>("clock burst", first + new Vector2(dx, 0), 0.45f, o => o.GetComponent<SparkleEffectArt>()!.Clock = true);
-        Effect<CoinBurstArt>("coin burst", first + new Vector2(2 * dx, 0), 0.15f);
-        Effect<BlastArt>("blast", first + new Vector2(3 * dx, 0), 0.6f);
-        Effect<GhostStrikeArt>("ghost strike", first + new Vector2(4 * dx, 0), 0.3f);
-        Effect<PuffArt>("puff", first + new Vector2(5 * dx, 0), 0.75f);
+        Effect<SparkleEffectArt>("clock burst", first + new Vector2(dx, 0), 0.05f, o => o.GetComponent<SparkleEffectArt>()!.Clock = true);
+        Effect<CoinBurstArt>("coin burst", first + new Vector2(2 * dx, 0), 0.1f);
+        Effect<BlastArt>("blast", first + new Vector2(3 * dx, 0), 0.15f);
+        Effect<GhostStrikeArt>("ghost strike", first + new Vector2(4 * dx, 0), 0.2f);
+        Effect<PuffArt>("puff", first + new Vector2(5 * dx, 0), 0.3f);
     }
 
     private static void Effect<T>(string label, Vector2 at, float delay, Action<GameObject>? customise = null) where T : EffectArt, new()
