@@ -31,7 +31,7 @@ internal static class CharacterFigure
             Foot(p, pose.BackFoot, body);
             Foot(p, pose.FrontFoot, body);
         }
-        CharacterTraits.DrawBehind(p, kind, pose, time);
+        CharacterTraits.DrawBehind(p, kind, time);
 
         p.Push();
         p.Translate(new Vector2(0, FeetY));

@@ -36,7 +36,7 @@ internal static class CharacterTraits
     };
 
     /// <summary>Behind everything, outside the body's squash: the far half of Gravity's orbit.</summary>
-    public static void DrawBehind(Painter p, CharacterKind kind, in CharacterPose pose, float time)
+    public static void DrawBehind(Painter p, CharacterKind kind, float time)
     {
         if (kind == CharacterKind.Gravity) OrbitDots(p, time, behind: true);
     }
