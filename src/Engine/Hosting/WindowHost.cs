@@ -20,6 +20,7 @@ public sealed class WindowHost : IDisposable
     private readonly List<Pointer> _pointers = new();
     private readonly IClock _clock;
     private readonly VirtualClock? _virtualClock;
+    private readonly GapFreeClock? _wallClock;
     private readonly int _fixedFps;
     private readonly GameLoop _loop;
     private readonly RaylibPainter _painter;
@@ -32,14 +33,21 @@ public sealed class WindowHost : IDisposable
     private bool _disposed;
     private long _allocatedAtWarmup;
 
-    /// <summary>Why no window can open here, or null when one can. Never calls into raylib.</summary>
+    /// <summary>Why no window can open here, or null when one can. Never calls into raylib, which
+    /// crashes instead of failing when it cannot reach a display.</summary>
     public static string? DisplayProblem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
-        return "No display: neither DISPLAY nor WAYLAND_DISPLAY is set. Run with --headless, or start a display " +
-               "(for example: xvfb-run -a -s \"-screen 0 1920x1080x24\" ...).";
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return "No display: neither DISPLAY nor WAYLAND_DISPLAY is set. Run with --headless, or start a display " +
+                   "(for example: xvfb-run -a -s \"-screen 0 1920x1080x24\" ...).";
+        // raylib's window goes through X11 (XWayland on a Wayland desktop).
+        if (X11Display.CanConnect() == false)
+            return string.IsNullOrEmpty(display)
+                ? "No X display: the window needs X11 (XWayland on a Wayland desktop), and DISPLAY is not set. Run with --headless, or set DISPLAY."
+                : $"Cannot connect to the X display '{display}'. Run with --headless, or check DISPLAY.";
+        return null;
     }
 
     /// <param name="fixedStepFps">When above 0, time advances by exactly 1/fps per frame (replays).</param>
@@ -72,7 +80,11 @@ public sealed class WindowHost : IDisposable
             _virtualClock = new VirtualClock();
             _clock = _virtualClock;
         }
-        else _clock = new WallClock();
+        else
+        {
+            _wallClock = new GapFreeClock();
+            _clock = _wallClock;
+        }
         _loop = new GameLoop(_clock);
     }
 
@@ -145,6 +157,8 @@ public sealed class WindowHost : IDisposable
         PollWindow();
         ReadPointers();
         _virtualClock?.Advance(1.0 / _fixedFps);
+        // Registering and building the first scene takes a while; the game should not see that as its first frame.
+        if (Frame == 0) _wallClock?.Skip(1.0 / 60);
         _loop.Frame(CollectionsMarshal.AsSpan(_pointers));
         Recording?.Record(Frame);
         ApplyFrameRate();
@@ -254,5 +268,20 @@ public sealed class WindowHost : IDisposable
         _audio?.Dispose();
         _painter.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>The wall clock, less the time spent between the loop's creation and its first frame.</summary>
+    private sealed class GapFreeClock : IClock
+    {
+        private readonly Stopwatch _watch = Stopwatch.StartNew();
+        private readonly double _created;
+        private double _skipped;
+
+        public GapFreeClock() => _created = _watch.Elapsed.TotalSeconds;
+
+        public double Seconds => _watch.Elapsed.TotalSeconds - _skipped;
+
+        /// <summary>Makes the clock read its creation time plus <paramref name="firstFrame"/> now.</summary>
+        public void Skip(double firstFrame) => _skipped = Math.Max(0, _watch.Elapsed.TotalSeconds - _created - firstFrame);
     }
 }
