@@ -68,6 +68,16 @@ public class AppProcessTests
     }
 
     [Fact]
+    public void An_unreachable_X_display_is_refused_with_2_not_a_crash()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var run = App(["--frames", "5"], env => { env["DISPLAY"] = ":987"; env.Remove("WAYLAND_DISPLAY"); });
+
+        Assert.Equal(2, run.Exit);
+        Assert.Contains("Cannot connect to the X display", run.Stderr);
+    }
+
+    [Fact]
     public void A_damaged_replay_file_is_refused_with_2()
     {
         using var data = new TempFolder();
