@@ -70,7 +70,8 @@ public class AppProcessTests
     [Fact]
     public void An_unreachable_X_display_is_refused_with_2_not_a_crash()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        // Without Xlib there is nothing to ask (and no window could open anyway).
+        if (!OperatingSystem.IsLinux() || !System.Runtime.InteropServices.NativeLibrary.TryLoad("libX11.so.6", out _)) return;
         var run = App(["--frames", "5"], env => { env["DISPLAY"] = ":987"; env.Remove("WAYLAND_DISPLAY"); });
 
         Assert.Equal(2, run.Exit);
