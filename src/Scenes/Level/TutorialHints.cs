@@ -7,17 +7,18 @@ namespace CloudRunner.Scenes.Level;
 /// <summary>The nine hints of level 1's first start: a panel with a short line and a hand pointing where to tap.</summary>
 public static class TutorialHints
 {
+    // Each hand points up at where the hint wants a tap, as the screen shows it at that moment.
     private static readonly (string Text, Vector2 Point)[] Hints =
     [
-        ("Tap above the gap to put a cloud there!", new(0.62f, 0.42f)),
-        ("Clouds don't last: they fade after two seconds.", new(0.5f, 0.5f)),
-        ("Tap again! A new cloud is ready every two seconds.", new(0.62f, 0.42f)),
+        ("Tap above the gap to put a cloud there!", new(0.66f, 0.1f)),
+        ("Clouds don't last: they fade after two seconds.", new(0.5f, 0.45f)),
+        ("Tap again! A new cloud is ready every two seconds.", new(0.52f, 0.3f)),
         ("Two clouds at most. Place them wisely!", new(0.6f, 0.45f)),
-        ("Emeralds count once a checkpoint keeps them safe.", new(0.66f, 0.55f)),
-        ("A checkpoint! Your emerald is safe now.", new(0.5f, 0.45f)),
-        ("On the trampoline: tap to jump!", new(0.5f, 0.5f)),
-        ("Golden zone: every tap makes a golden cloud. Hold your finger to draw a path!", new(0.62f, 0.4f)),
-        ("The golden zone is over: back to two clouds.", new(0.6f, 0.42f)),
+        ("Emeralds count once a checkpoint keeps them.", new(0.62f, 0.1f)),
+        ("A checkpoint! Your emerald is safe now.", new(0.36f, 0.3f)),
+        ("On the trampoline: tap to jump!", new(0.5f, 0.45f)),
+        ("Golden zone: every tap makes a golden cloud!", new(0.6f, 0.3f)),
+        ("The golden zone is over: back to two clouds.", new(0.6f, 0.3f)),
     ];
 
     public static tutorial Build(Transform canvas, GameObject character, GameObject pauseButton, CreatingObstacle placer)
