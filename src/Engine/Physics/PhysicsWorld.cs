@@ -60,7 +60,13 @@ internal static class PhysicsWorld
 
     public static int NextColliderId() => ++_nextColliderId;
 
-    private static World NewWorld() => new(new AVector2(0f, -9.81f));
+    private static World NewWorld()
+    {
+        // Continuous collision is for bullets; nothing here moves more than a fraction of its own
+        // size in a step, and Aether's pass allocates on every step it runs.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        return new World(new AVector2(0f, -9.81f));
+    }
 
     private static int[] NewMatrix()
     {
