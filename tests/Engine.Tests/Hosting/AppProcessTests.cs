@@ -22,6 +22,45 @@ public class AppProcessTests
     }
 
     [Fact]
+    public void Level_one_with_no_touch_ends_in_the_first_gap()
+    {
+        using var data = new TempFolder();
+        var run = App("--headless", "--scene", "1", "--character", "rookie", "--frames", "1800", "--summary", "--data-dir", data.Path);
+
+        Assert.Equal(0, run.Exit);
+        using var doc = JsonDocument.Parse(run.Stdout.TrimEnd().Split('\n')[^1]);
+        var root = doc.RootElement;
+        Assert.Equal(1, root.GetProperty("scene").GetInt32());
+        Assert.True(root.GetProperty("skapala").GetBoolean());
+        Assert.InRange(root.GetProperty("x").GetDouble(), 8.5, 12.5);
+        Assert.True(root.GetProperty("y").GetDouble() < -4);
+        Assert.False(root.GetProperty("CHP3ciel").GetBoolean());
+        foreach (var key in new[] { "EME1chyteny", "EME2chyteny", "EME3chyteny", "EME1chytenyCHP1", "EME2chytenyCHP2", "EME3chytenyCHP3" })
+            Assert.False(root.GetProperty(key).GetBoolean(), key);
+    }
+
+    [Fact]
+    public void The_first_start_replay_of_level_one_reaches_the_finish_from_the_command_line()
+    {
+        using var data = new TempFolder();
+        string replay = Path.Combine(Repository(), "tests", "replays", "level1-newbie-firststart.replay");
+        var run = App("--headless", "--replay", replay, "--summary", "--data-dir", data.Path);
+
+        Assert.Equal(0, run.Exit);
+        using var doc = JsonDocument.Parse(run.Stdout.TrimEnd().Split('\n')[^1]);
+        var root = doc.RootElement;
+        Assert.True(root.GetProperty("CHP3ciel").GetBoolean());
+        Assert.Equal(9, root.GetProperty("tutorialStages").GetInt32());
+    }
+
+    private static string Repository()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (Directory.Exists(Path.Combine(dir.FullName, "tests", "replays"))) return dir.FullName;
+        throw new DirectoryNotFoundException("tests/replays not found above " + AppContext.BaseDirectory);
+    }
+
+    [Fact]
     public void A_missing_data_folder_is_made_and_gets_the_log()
     {
         using var data = new TempFolder();
