@@ -24,53 +24,50 @@ public class cloudRepos : Behaviour
     public bool oblakRepozPlatforma2;
     public float repozRadius = 2.5f;
 
+    private enum LayerSet { General, Hill1, Hill2, Hill3, Platform1, Platform2, Platform3 }
+
+    /// <summary>Per level, the layer sets to test in order and the height a hit puts the cloud at.</summary>
+    private static readonly (LayerSet LayerSet, float Height)[][] TestsByLevel =
+    [
+        [],
+        [(LayerSet.General, -0.7f), (LayerSet.Hill1, 2.25f), (LayerSet.Hill2, 1.8f), (LayerSet.Platform1, 0.8f), (LayerSet.Platform2, 1.8f)],
+        [(LayerSet.General, -0.7f), (LayerSet.Hill1, 2.4f), (LayerSet.Hill2, 3f), (LayerSet.Platform1, 3.35f)],
+        [(LayerSet.General, -0.7f), (LayerSet.Hill1, 1.43f), (LayerSet.Hill2, 1.66f), (LayerSet.Hill3, 1.2f), (LayerSet.Platform1, 0.15f), (LayerSet.Platform2, 1f), (LayerSet.Platform3, 3.8f)],
+        [(LayerSet.General, -0.7f), (LayerSet.Hill1, 2.38f), (LayerSet.Hill2, 4f), (LayerSet.Hill3, 1f)],
+        [(LayerSet.General, -0.7f), (LayerSet.Hill1, 3.75f), (LayerSet.Hill2, 1.15f)],
+        [(LayerSet.General, -0.7f), (LayerSet.Hill1, 3.7f), (LayerSet.Platform1, 4.33f), (LayerSet.Platform2, 4.025f)],
+        [(LayerSet.General, -0.7f), (LayerSet.Platform1, 0.3f)],
+    ];
+
     protected override void Start()
     {
-        switch (ziskajNacitajD.Inst!.SIGktoryLVLvybrany)
+        int level = ziskajNacitajD.Inst!.SIGktoryLVLvybrany;
+        if (level is < 1 or > 7) return;
+        foreach (var (set, height) in TestsByLevel[level]) Result(set) = Test(Mask(set), height);
+    }
+
+    private LayerMask Mask(LayerSet set) => set switch
+    {
+        LayerSet.General => repozCol1,
+        LayerSet.Hill1 => repozColKopec1,
+        LayerSet.Hill2 => repozColKopec2,
+        LayerSet.Hill3 => repozColKopec3,
+        LayerSet.Platform1 => repozColPlatforma1,
+        LayerSet.Platform2 => repozColPlatforma2,
+        _ => repozColPlatforma3,
+    };
+
+    private ref bool Result(LayerSet set)
+    {
+        switch (set)
         {
-            case 1:
-                oblakRepoz = Test(repozCol1, -0.7f);
-                oblakRepozKopec1 = Test(repozColKopec1, 2.25f);
-                oblakRepozKopec2 = Test(repozColKopec2, 1.8f);
-                oblakRepozPlatforma1 = Test(repozColPlatforma1, 0.8f);
-                oblakRepozPlatforma2 = Test(repozColPlatforma2, 1.8f);
-                break;
-            case 2:
-                oblakRepoz = Test(repozCol1, -0.7f);
-                oblakRepozKopec1 = Test(repozColKopec1, 2.4f);
-                oblakRepozKopec2 = Test(repozColKopec2, 3f);
-                oblakRepozPlatforma1 = Test(repozColPlatforma1, 3.35f);
-                break;
-            case 3:
-                oblakRepoz = Test(repozCol1, -0.7f);
-                oblakRepozKopec1 = Test(repozColKopec1, 1.43f);
-                oblakRepozKopec2 = Test(repozColKopec2, 1.66f);
-                oblakRepozKopec3 = Test(repozColKopec3, 1.2f);
-                oblakRepozPlatforma1 = Test(repozColPlatforma1, 0.15f);
-                oblakRepozPlatforma2 = Test(repozColPlatforma2, 1f);
-                oblakRepozPlatforma3 = Test(repozColPlatforma3, 3.8f);
-                break;
-            case 4:
-                oblakRepoz = Test(repozCol1, -0.7f);
-                oblakRepozKopec1 = Test(repozColKopec1, 2.38f);
-                oblakRepozKopec2 = Test(repozColKopec2, 4f);
-                oblakRepozKopec3 = Test(repozColKopec3, 1f);
-                break;
-            case 5:
-                oblakRepoz = Test(repozCol1, -0.7f);
-                oblakRepozKopec1 = Test(repozColKopec1, 3.75f);
-                oblakRepozKopec2 = Test(repozColKopec2, 1.15f);
-                break;
-            case 6:
-                oblakRepoz = Test(repozCol1, -0.7f);
-                oblakRepozKopec1 = Test(repozColKopec1, 3.7f);
-                oblakRepozPlatforma1 = Test(repozColPlatforma1, 4.33f);
-                oblakRepozPlatforma2 = Test(repozColPlatforma2, 4.025f);
-                break;
-            case 7:
-                oblakRepoz = Test(repozCol1, -0.7f);
-                oblakRepozPlatforma1 = Test(repozColPlatforma1, 0.3f);
-                break;
+            case LayerSet.General: return ref oblakRepoz;
+            case LayerSet.Hill1: return ref oblakRepozKopec1;
+            case LayerSet.Hill2: return ref oblakRepozKopec2;
+            case LayerSet.Hill3: return ref oblakRepozKopec3;
+            case LayerSet.Platform1: return ref oblakRepozPlatforma1;
+            case LayerSet.Platform2: return ref oblakRepozPlatforma2;
+            default: return ref oblakRepozPlatforma3;
         }
     }
 
