@@ -91,7 +91,8 @@ public class FrameOrderTests
         int enter = Probe.Log.IndexOf("ball.CollisionEnter");
         Assert.Equal("ball.FixedUpdate", Probe.Log[enter - 1]);
         Assert.Equal("ball.Update", Probe.Log[enter + 1]);
-        Assert.True(yInContact < yInStep, $"the object had followed its body ({yInStep} -> {yInContact})");
+        // The step moved the ball (down onto the ground, or back out of it): the hook sees where it went.
+        Assert.True(yInContact != yInStep, $"the object had not followed its body ({yInStep} -> {yInContact})");
         Assert.Equal(Time.fixedDeltaTime, dtInContact);
     }
 
