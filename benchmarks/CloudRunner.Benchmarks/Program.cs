@@ -48,35 +48,27 @@ public static class Program
         Console.WriteLine(scene is int index
             ? $"CloudRunner engine benchmark: game scene {index}, 1280x720 at 60 frames/s"
             : $"CloudRunner engine benchmark: {Behaviours} behaviours, {StaticColliders} static colliders, {MovingBodies} moving bodies, 1280x720 at 60 frames/s");
-        bool defaultContinuous = nkast.Aether.Physics2D.Settings.ContinuousPhysics;
-        var withDefault = Measure(frames, defaultContinuous, scene);
-        var withoutContinuous = Measure(frames, continuous: false, scene);
-        nkast.Aether.Physics2D.Settings.ContinuousPhysics = defaultContinuous;
+        var result = Measure(frames, scene);
+        Print(result);
 
-        Print($"Aether defaults (continuous collision {(defaultContinuous ? "on" : "off")})", withDefault);
-        Print("continuous collision off", withoutContinuous);
-
-        bool fast = withDefault.FrameMedianMs < 1.0;
-        bool quiet = withoutContinuous.BytesPerFrame == 0;
-        Console.WriteLine($"goal < 1 ms per frame: {(fast ? "met" : "MISSED")}; goal 0 bytes per frame from the engine: {(quiet ? "met" : "MISSED")}" +
-                          (withDefault.BytesPerFrame > 0 ? $" (Aether's continuous collision adds {withDefault.BytesPerFrame:0} bytes per frame)" : ""));
+        bool fast = result.FrameMedianMs < 1.0;
+        bool quiet = result.BytesPerFrame == 0;
+        Console.WriteLine($"goal < 1 ms per frame: {(fast ? "met" : "MISSED")}; goal 0 bytes per frame: {(quiet ? "met" : "MISSED")}");
         return check && !(fast && quiet) ? 1 : 0;
     }
 
     private sealed record Result(double FrameMedianMs, double FrameP99Ms, double StepMedianMs, double DrawMedianMs, double BytesPerFrame, int Frames, int Steps);
 
-    private static void Print(string title, Result r)
+    private static void Print(Result r)
     {
-        Console.WriteLine($"  {title}:");
         Console.WriteLine($"    engine frame (loop, no drawing): median {r.FrameMedianMs:0.000} ms, p99 {r.FrameP99Ms:0.000} ms over {r.Frames} frames");
         Console.WriteLine($"    physics world step:              median {r.StepMedianMs:0.000} ms over {r.Steps} steps");
         Console.WriteLine($"    draw submission (null painter):  median {r.DrawMedianMs:0.000} ms");
         Console.WriteLine($"    allocated in steady state:       {r.BytesPerFrame:0.##} bytes per frame (frame + draw, over 1000 frames)");
     }
 
-    private static Result Measure(int frames, bool continuous, int? scene)
+    private static Result Measure(int frames, int? scene)
     {
-        nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous;
         var host = new HeadlessHost(1280, 720, 60);
         if (scene is int index)
         {
