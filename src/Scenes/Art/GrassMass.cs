@@ -36,6 +36,14 @@ internal sealed class GrassMass : ISolidLook
 
     public Rect Bounds { get; }
 
+    public bool Touches(Rect area)
+    {
+        var grown = Grow(area);
+        foreach (var m in _members)
+            if (m.Touches(grown)) return true;
+        return false;
+    }
+
     private readonly record struct Pebble(SolidOutline Member, Vector2 At, float Rx, float Ry, float Shade);
 
     /// <summary>A short stretch of a top edge, left to right, that carries grass.</summary>

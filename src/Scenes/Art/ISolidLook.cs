@@ -7,5 +7,8 @@ internal interface ISolidLook
 {
     Rect Bounds { get; }
 
+    /// <summary>Whether any of it, decorations included, can show inside the area.</summary>
+    bool Touches(Rect area);
+
     void Paint(Painter painter, Rect area);
 }

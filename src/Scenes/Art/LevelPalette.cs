@@ -88,7 +88,7 @@ public sealed record LevelPalette
         {
             Name = "summer noon",
             SkyTop = C(0x1F7FDB), SkyMiddle = C(0x52A9EE), SkyHorizon = C(0xB4E4FF),
-            Body = SkyBody.Sun, BodyColor = C(0xFFFBE0), BodyAt = new(0.62f, 0.86f),
+            Body = SkyBody.Sun, BodyColor = C(0xFFFBE0), BodyAt = new(0.7f, 0.8f),
             Flora = Flora.Meadow,
             Far = C(0x86AEDC), FarShade = C(0x6F98CC), FarCap = C(0xF0F6FF),
             Mid = C(0x6DC44E), MidShade = C(0x57AD3F), Tree = C(0x3FA23A), TreeShade = C(0x2F8730),

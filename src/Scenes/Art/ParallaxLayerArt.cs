@@ -11,6 +11,19 @@ public sealed class ParallaxLayerArt : Renderer
 {
     public int level;
     public ParallaxLayer layer;
+    /// <summary>
+    /// Carries the tile's bottom colour down to the bottom of the view. A layer with nearer ones in
+    /// front that cover that ground anyway can leave it out: every pixel costs.
+    /// </summary>
+    public bool fillBelow = true;
+
+    /// <summary>How far up from its lower edge the tile is opaque all the way across, in world units.</summary>
+    public static float OpaqueHeight(ParallaxLayer layer) => layer switch
+    {
+        ParallaxLayer.Far => 0f,
+        ParallaxLayer.Mid => 0.18f * TileHeight(layer),
+        _ => 0.2f * TileHeight(layer),
+    };
 
     /// <summary>World size of one tile; its shape matches the baked picture's.</summary>
     public static float TileHeight(ParallaxLayer layer) => layer switch
@@ -67,7 +80,7 @@ public sealed class ParallaxLayerArt : Renderer
         int first = (int)MathF.Floor((view.x - at.X) / w), last = (int)MathF.Floor((view.xMax - at.X) / w);
         // Neighbours share an edge exactly: overlapping them would double the far layer's haze there.
         for (int k = first; k <= last; k++) painter.Sprite(sprite, new Rect(k * w, 0, w, h), Color.white);
-        if (view.y < at.Y)
+        if (fillBelow && view.y < at.Y)
             painter.Rect(view.x - at.X, view.y - at.Y, view.width, at.Y - view.y + 0.05f, ParallaxPainter.BottomColor(LevelPalette.For(level), layer));
     }
 }

@@ -25,6 +25,8 @@ public sealed class SkyArt : Renderer
     }
 
     public int level;
+    /// <summary>World height below which nearer scenery always hides the sky, so the gradient need not be painted there.</summary>
+    public float hiddenBelow = float.NegativeInfinity;
 
     /// <summary>A sky object for a level, at the sky's sorting order.</summary>
     public static GameObject Create(int level)
@@ -46,13 +48,15 @@ public sealed class SkyArt : Renderer
         float scale = MathF.Max(view.width / SkyPainter.Width, view.height / SkyPainter.Height);
         var origin = view.min - transform.position + new Vector2(view.width - SkyPainter.Width * scale, view.height - SkyPainter.Height * scale) / 2;
 
-        var local = new Rect(view.x - transform.position.X, view.y - transform.position.Y, view.width, view.height);
+        float bottom = MathF.Max(view.y, hiddenBelow);
+        if (bottom >= view.yMax) return;
+        var local = new Rect(view.x - transform.position.X, bottom - transform.position.Y, view.width, view.yMax - bottom);
         float split = MathF.Min(origin.Y + SkyPainter.Height * SkyPainter.Split * scale, local.yMax);
         painter.Gradient(local with { height = split - local.y }, pal.SkyHorizon, pal.SkyMiddle);
         painter.Gradient(local with { y = split, height = local.yMax - split }, pal.SkyMiddle, pal.SkyTop);
         if (pal.Weather == Weather.Stars && sky.Band != null) painter.Sprite(sky.Band, Place(sky.BandRect, origin, scale), Color.white);
         if (sky.Body != null) painter.Sprite(sky.Body, Place(sky.BodyRect, origin, scale), Color.white);
-        foreach (var wisp in sky.Wisps) painter.Sprite(sky.Wisp, Place(wisp, origin, scale), sky.WispTint);
+        for (int i = 0; i < sky.Wisps.Count; i++) painter.Sprite(sky.Wisp, Place(sky.Wisps[i], origin, scale), sky.WispTint);
         if (pal.Weather == Weather.Storm && sky.Band != null) painter.Sprite(sky.Band, Place(sky.BandRect, origin, scale), Color.white);
 
         if (pal.Weather == Weather.Stars) Twinkle(painter, view, local.min, pal);

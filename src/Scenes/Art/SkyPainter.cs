@@ -14,7 +14,7 @@ internal static class SkyPainter
     public const int Width = 1024, Height = 576;
     /// <summary>Where the gradient turns from the horizon colour to the middle one, as a share of the height.</summary>
     public const float Split = 0.42f;
-    private const float GlowRadius = 170;
+    private const float GlowRadius = 150;
 
     private static readonly SkyPictures?[] Cache = new SkyPictures?[LevelPalette.Levels.Count];
     private static readonly Sprite WispSprite = new("sky wisp", 320, 28, PaintWisp);
@@ -65,7 +65,7 @@ internal static class SkyPainter
     private static void Sun(Painter p, Vector2 at, Color color)
     {
         // Glow: wide, faint rings first, then the disc with a bright core.
-        for (int i = 14; i >= 1; i--) p.Circle(at, 44 + i * 9, color.WithAlpha(0.035f));
+        for (int i = 14; i >= 1; i--) p.Circle(at, 44 + i * 7.5f, color.WithAlpha(0.035f));
         p.Circle(at, 46, Color.Lerp(color, Color.white, 0.2f));
         p.Circle(at, 38, Color.Lerp(color, Color.white, 0.55f));
     }

@@ -14,10 +14,13 @@ public static class SolidArt
 {
     public const float PixelsPerUnit = 48f;
     public const float ChunkWidth = 16f;
-    /// <summary>Hosts may bake sprites at twice their size; this keeps a chunk's texture within 4096 pixels.</summary>
-    public const float MaxChunkHeight = 40f;
-    /// <summary>Ground is drawn down to here at least, well below anything the camera shows.</summary>
-    public const float GroundBottom = -7f;
+    /// <summary>
+    /// Chunks are short, so the open air above the ground and around platforms gets no chunk at all:
+    /// a software renderer pays for every pixel of a sprite, clear or not.
+    /// </summary>
+    public const float ChunkHeight = 4f;
+    /// <summary>Ground is drawn down to here at least, below anything the level camera (y 2.59, size 5) shows.</summary>
+    public const float GroundBottom = -3.6f;
 
     private sealed record Baked(int Fingerprint, List<(Sprite Sprite, Rect Area)> Chunks, float? AbyssTop);
 
@@ -65,17 +68,15 @@ public static class SolidArt
         if (looks.Count > 0)
         {
             var all = RectMath.Grow(RectMath.Union(looks.Select(l => l.Bounds)), SolidStyle.Overhang);
-            float x0 = MathF.Floor(all.x);
-            int rows = Math.Max(1, (int)MathF.Ceiling(all.height / MaxChunkHeight));
-            int pxHigh = (int)MathF.Ceiling(all.height / rows * PixelsPerUnit);
-            float rowHeight = pxHigh / PixelsPerUnit;
-            for (int row = 0; row < rows; row++)
+            float x0 = MathF.Floor(all.x), y0 = MathF.Floor(all.y / ChunkHeight) * ChunkHeight;
+            for (float y = y0; y < all.yMax; y += ChunkHeight)
             for (float x = x0; x < all.xMax; x += ChunkWidth)
             {
-                var area = new Rect(x, all.y + row * rowHeight, ChunkWidth, rowHeight);
-                var inside = looks.Where(l => RectMath.Overlap(RectMath.Grow(l.Bounds, SolidStyle.Overhang), area)).ToList();
+                var tile = new Rect(x, y, ChunkWidth, ChunkHeight);
+                var inside = looks.Where(l => l.Touches(tile)).ToList();
                 if (inside.Count == 0) continue;
-                var sprite = new Sprite($"solids L{level} {chunks.Count}", (int)(ChunkWidth * PixelsPerUnit), pxHigh, p =>
+                var area = Tighten(tile, inside);
+                var sprite = new Sprite($"solids L{level} {chunks.Count}", (int)MathF.Round(area.width * PixelsPerUnit), (int)MathF.Round(area.height * PixelsPerUnit), p =>
                 {
                     p.Scale(new Vector2(PixelsPerUnit));
                     p.Translate(-area.min);
@@ -87,6 +88,20 @@ public static class SolidArt
         var baked = new Baked(fingerprint, chunks, abyssTop);
         Cache[level] = baked;
         return baked;
+    }
+
+    /// <summary>
+    /// The part of a tile its looks can reach, on the texture's pixel grid: a plank in the open air
+    /// gets a sprite its own size rather than a whole tile of clear pixels.
+    /// </summary>
+    private static Rect Tighten(Rect tile, List<ISolidLook> inside)
+    {
+        var reach = RectMath.Grow(RectMath.Union(inside.Select(l => l.Bounds)), SolidStyle.Overhang);
+        float x0 = Snap(MathF.Max(tile.x, reach.x), MathF.Floor), y0 = Snap(MathF.Max(tile.y, reach.y), MathF.Floor);
+        float x1 = Snap(MathF.Min(tile.xMax, reach.xMax), MathF.Ceiling), y1 = Snap(MathF.Min(tile.yMax, reach.yMax), MathF.Ceiling);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+
+        static float Snap(float v, Func<float, float> round) => round(v * PixelsPerUnit) / PixelsPerUnit;
     }
 
     /// <summary>The looks in painting order: grass masses first (ground under hills), then planks and slabs.</summary>

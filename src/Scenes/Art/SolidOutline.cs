@@ -70,6 +70,33 @@ internal sealed class SolidOutline
 
     public bool Overlaps(Rect area) => RectMath.Overlap(Bounds, area);
 
+    /// <summary>Whether the outline itself (not just its bounds) reaches into the area.</summary>
+    public bool Touches(Rect area)
+    {
+        if (!Overlaps(area)) return false;
+        if (Contains(area.center)) return true;
+        for (int i = 0, j = Points.Length - 1; i < Points.Length; j = i++)
+            if (SegmentMeetsRect(Points[j], Points[i], area)) return true;
+        return false;
+    }
+
+    /// <summary>Liang-Barsky: does any part of the segment lie inside the rectangle?</summary>
+    private static bool SegmentMeetsRect(Vector2 a, Vector2 b, Rect r)
+    {
+        float t0 = 0f, t1 = 1f;
+        var d = b - a;
+        return Clip(-d.X, a.X - r.x) && Clip(d.X, r.xMax - a.X) && Clip(-d.Y, a.Y - r.y) && Clip(d.Y, r.yMax - a.Y);
+
+        bool Clip(float p, float q)
+        {
+            if (MathF.Abs(p) < 1e-9f) return q >= 0f;
+            float t = q / p;
+            if (p < 0f) { if (t > t1) return false; t0 = MathF.Max(t0, t); }
+            else { if (t < t0) return false; t1 = MathF.Min(t1, t); }
+            return true;
+        }
+    }
+
     public void Fill(Painter painter, Color color)
     {
         for (int i = 0; i < _triangles.Count; i += 3)

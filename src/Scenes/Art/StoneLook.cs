@@ -22,6 +22,8 @@ internal sealed class StoneLook : ISolidLook
 
     public Rect Bounds => _outline.Bounds;
 
+    public bool Touches(Rect area) => _outline.Touches(RectMath.Grow(area, SolidStyle.Overhang));
+
     public void Paint(Painter p, Rect area)
     {
         var pal = _palette;
