@@ -7,11 +7,16 @@ public static class CommandLine
 {
     public static readonly string[] Characters = ["newbie", "rookie", "wraith", "gravity", "clock"];
     public const int LastLevel = 7;
+    /// <summary>The gallery of world art, for looking at the art outside a level.</summary>
+    public const int ArtGallery = 90;
+    /// <summary>The scenery galleries of levels 1-7, for looking at each level's sky, hills, ground and HUD.</summary>
+    public const int FirstSceneryGallery = 81;
 
     public const string Usage = """
         Usage: CloudRunner [options]
 
-          --scene N          scene to start: 0 the menu, 1-7 a level (default 0)
+          --scene N          scene to start: 0 the menu, 1-7 a level, 81-87 a level's scenery,
+                             90 the art gallery (default 0)
           --character NAME   newbie | rookie | wraith | gravity | clock
           --data-dir DIR     folder for the save file and the log
                              (default $XDG_DATA_HOME/CloudRunner or ~/.local/share/CloudRunner)
@@ -62,7 +67,8 @@ public static class CommandLine
             switch (name)
             {
                 case "--scene":
-                    o = o with { Scene = Int(name, Value(), 0, LastLevel) };
+                    string scene = Value();
+                    o = o with { Scene = Gallery(scene) ?? Int(name, scene, 0, LastLevel) };
                     break;
                 case "--character":
                     string c = Value().ToLowerInvariant();
@@ -95,6 +101,10 @@ public static class CommandLine
         if (o.RecordPath != null && o.ReplayPath != null) throw new CommandLineException("--record and --replay cannot be used together.");
         return o;
     }
+
+    private static int? Gallery(string scene) =>
+        int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out int n)
+        && (n == ArtGallery || n is >= FirstSceneryGallery and < FirstSceneryGallery + LastLevel) ? n : null;
 
     private static int Int(string name, string s, int min, int max)
     {
