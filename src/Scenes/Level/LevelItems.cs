@@ -28,14 +28,14 @@ public sealed class LevelItems
         var items = new LevelItems();
         foreach (var item in layout.Items)
         {
-            try { items.Add(item, parent); }
+            try { items.Add(item, parent, layout.Level); }
             catch (LevelFormatException e) { throw new LevelFormatException($"{Path.GetFileName(layout.Source)}: {e.Message}"); }
         }
         if (items.Start == null) throw new LevelFormatException($"{Path.GetFileName(layout.Source)}: no 'start' item");
         return items;
     }
 
-    private void Add(LevelItem item, Transform parent)
+    private void Add(LevelItem item, Transform parent, int level)
     {
         var p = item.Position;
         switch (item.Type)
@@ -117,7 +117,7 @@ public sealed class LevelItems
                 plank.transform.position = p;
                 float width = Float(item, "width");
                 plank.AddComponent<BoxCollider2D>().size = new Vector2(width, 0.4f);
-                LevelLook.Platform(plank, width);
+                LevelLook.Platform(plank, width, level);
                 break;
             case "saw" or "enemy" or "catchPoint":
                 // Hazards and catch points come alive with their director; until then they are not placed.

@@ -43,8 +43,8 @@ public static class LevelLook
     public static void GhostStrike(GameObject effect) => effect.AddComponent<GhostStrikeArt>();
     public static void CoinBurst(GameObject effect) => effect.AddComponent<CoinBurstArt>();
 
-    /// <summary>A moving platform is drawn as the level's solids are, as one wooden plank.</summary>
-    public static void Platform(GameObject plank, float width) { }
+    /// <summary>A moving platform: one plank in the level's wood.</summary>
+    public static void Platform(GameObject plank, float width, int level) => PlankArt.Attach(plank, width, 0.4f, level);
 
     public static void Solids(IReadOnlyList<Solid> solids, int level, Transform parent)
     {
