@@ -10,8 +10,9 @@ namespace CloudRunner.Scenes.Art;
 /// </summary>
 public sealed class RainArt : Renderer
 {
+    // Big tiles, few draws; coarse texels, drawn a little enlarged, which a software renderer samples most cheaply.
     private const int TilePixels = 256;
-    private const float TileSize = 4f;
+    private const float TileSize = 8f;
     private static readonly Vector2 Fall = new(-2.2f, -11f);
     private const float FlashEvery = 6.5f;
 
@@ -50,17 +51,17 @@ public sealed class RainArt : Renderer
     {
         var random = new ArtRandom(77);
         var dir = Vector2.Normalize(Fall);
-        for (int i = 0; i < 46; i++)
+        for (int i = 0; i < 184; i++)
         {
             var at = new Vector2(random.Range(0, TilePixels), random.Range(0, TilePixels));
-            float len = random.Range(14, 30);
+            float len = random.Range(7, 15);
             var color = new Color(0.8f, 0.86f, 0.95f, random.Range(0.25f, 0.5f));
             // Streaks crossing the tile's edge are painted on both sides, so tiles join without seams.
             for (int dx = -1; dx <= 1; dx++)
             for (int dy = -1; dy <= 1; dy++)
             {
                 var a = at + new Vector2(dx, dy) * TilePixels;
-                p.Line(a, a + dir * len, 1.6f, color);
+                p.Line(a, a + dir * len, 0.9f, color);
             }
         }
     }

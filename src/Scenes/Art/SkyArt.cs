@@ -48,18 +48,20 @@ public sealed class SkyArt : Renderer
         float scale = MathF.Max(view.width / SkyPainter.Width, view.height / SkyPainter.Height);
         var origin = view.min - transform.position + new Vector2(view.width - SkyPainter.Width * scale, view.height - SkyPainter.Height * scale) / 2;
 
-        float bottom = MathF.Max(view.y, hiddenBelow);
-        if (bottom >= view.yMax) return;
-        var local = new Rect(view.x - transform.position.X, bottom - transform.position.Y, view.width, view.yMax - bottom);
-        float split = MathF.Min(origin.Y + SkyPainter.Height * SkyPainter.Split * scale, local.yMax);
-        painter.Gradient(local with { height = split - local.y }, pal.SkyHorizon, pal.SkyMiddle);
-        painter.Gradient(local with { y = split, height = local.yMax - split }, pal.SkyMiddle, pal.SkyTop);
+        // Plain gradient from where the sky can be seen up to the band, if there is one: the band is opaque.
+        float pos = transform.position.Y;
+        float skyBottom = (MathF.Max(view.y, hiddenBelow) - pos - origin.Y) / scale;
+        float skyTop = (view.yMax - pos - origin.Y) / scale;
+        if (sky.Band != null) skyTop = MathF.Min(skyTop, sky.BandRect.y);
+        if (skyTop > skyBottom)
+            SkyPainter.Gradient(painter, pal, new Rect(0, skyBottom, SkyPainter.Width, skyTop - skyBottom), origin, scale);
+
         if (pal.Weather == Weather.Stars && sky.Band != null) painter.Sprite(sky.Band, Place(sky.BandRect, origin, scale), Color.white);
         if (sky.Body != null) painter.Sprite(sky.Body, Place(sky.BodyRect, origin, scale), Color.white);
         for (int i = 0; i < sky.Wisps.Count; i++) painter.Sprite(sky.Wisp, Place(sky.Wisps[i], origin, scale), sky.WispTint);
         if (pal.Weather == Weather.Storm && sky.Band != null) painter.Sprite(sky.Band, Place(sky.BandRect, origin, scale), Color.white);
 
-        if (pal.Weather == Weather.Stars) Twinkle(painter, view, local.min, pal);
+        if (pal.Weather == Weather.Stars) Twinkle(painter, view, view.min - transform.position, pal);
     }
 
     private static Rect Place(Rect r, Vector2 origin, float scale) => new(origin.X + r.x * scale, origin.Y + r.y * scale, r.width * scale, r.height * scale);

@@ -5,9 +5,10 @@ namespace CloudRunner.Scenes.Art;
 
 /// <summary>
 /// Paints the pictures of a level's sky, in a 16:9 sky space of <see cref="Width"/> by
-/// <see cref="Height"/> that the sky renderer stretches over the view. The gradient itself is not
-/// baked (shading vertices costs far less than sampling a screen-sized texture); only what lies on
-/// it is: the sun or moon with its glow, thin wisps, and for night and storm a band of stars or clouds.
+/// <see cref="Height"/> that the sky renderer stretches over the view. Where the sky is plain
+/// gradient it is not baked (shading vertices costs far less than sampling a screen-sized texture);
+/// baked are the sun or moon with its glow, thin wisps, and for night and storm an opaque band of
+/// gradient with stars or clouds on it, which the renderer draws instead of the gradient there.
 /// </summary>
 internal static class SkyPainter
 {
@@ -40,13 +41,13 @@ internal static class SkyPainter
         var bandRect = default(Rect);
         if (pal.Weather == Weather.Stars)
         {
-            bandRect = new Rect(0, Height * 0.18f, Width, Height * 0.82f);
-            band = new Sprite($"stars {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Stars(p, pal, (uint)level); });
+            bandRect = new Rect(0, Height * 0.26f, Width, Height * 0.74f);
+            band = new Sprite($"stars {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); Stars(p, pal, (uint)level); });
         }
         if (pal.Weather == Weather.Storm)
         {
             bandRect = new Rect(0, Height * 0.4f, Width, Height * 0.6f);
-            band = new Sprite($"storm clouds {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); StormClouds(p, pal, (uint)level); });
+            band = new Sprite($"storm clouds {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); StormClouds(p, pal, (uint)level); });
         }
 
         var wisps = new List<Rect>();
@@ -60,6 +61,35 @@ internal static class SkyPainter
             }
         }
         return new SkyPictures(bodySprite, bodyRect, band, bandRect, WispSprite, wisps, Color.Lerp(Color.white, pal.SkyHorizon, 0.4f).WithAlpha(0.3f));
+    }
+
+    /// <summary>The gradient's colour at a height of sky space; below the bottom it stays the horizon's.</summary>
+    public static Color At(LevelPalette pal, float y)
+    {
+        float split = Height * Split;
+        return y <= split
+            ? Color.Lerp(pal.SkyHorizon, pal.SkyMiddle, Math.Clamp(y / split, 0f, 1f))
+            : Color.Lerp(pal.SkyMiddle, pal.SkyTop, Math.Clamp((y - split) / (Height - split), 0f, 1f));
+    }
+
+    /// <summary>
+    /// Paints the gradient over <paramref name="area"/> of sky space, a sky point s being drawn at
+    /// <paramref name="origin"/> + s × <paramref name="scale"/> in the painter's space.
+    /// </summary>
+    public static void Gradient(Painter p, LevelPalette pal, Rect area, Vector2 origin, float scale)
+    {
+        float split = Height * Split, from = area.y, to = area.yMax;
+        float x = origin.X + area.x * scale, w = area.width * scale, baseY = origin.Y;
+        if (from < split)
+        {
+            float end = MathF.Min(to, split);
+            p.Gradient(new Rect(x, baseY + from * scale, w, (end - from) * scale), At(pal, from), At(pal, end));
+        }
+        if (to > split)
+        {
+            float start = MathF.Max(from, split);
+            p.Gradient(new Rect(x, baseY + start * scale, w, (to - start) * scale), At(pal, start), At(pal, to));
+        }
     }
 
     private static void Sun(Painter p, Vector2 at, Color color)
