@@ -4,11 +4,12 @@ using CloudRunner.Engine.Audio;
 namespace CloudRunner.Game;
 
 /// <summary>
-/// The run-flow controller of a level: pause, game over, restarts and the way back to the menu.
-/// Its fields are wired by the level scene; the checkpoints and the cloud placers read and switch
-/// them. The flow itself grows with the restarts.
+/// The run-flow controller of a level: it readies the emerald pickups, keeps the game-over display
+/// in step while the character is dead, pauses and resumes, turns the volume sliders into mixer
+/// settings, restarts the run from the start or a checkpoint, and leaves for the menu. The
+/// checkpoints and the cloud placers read and switch its fields.
 /// </summary>
-public class GameOverScreen : Behaviour
+public partial class GameOverScreen : Behaviour
 {
     public GameObject hrac = null!;
     public GameObject hracRodic = null!;
@@ -52,4 +53,120 @@ public class GameOverScreen : Behaviour
     public bool oblakPauza;
     public AudioMixer hudbaHlasitost = null!;
     public AudioMixer zvukHlasitost = null!;
+
+    private const float PauseMusic = 0.035f;
+    private const float RunMusic = 0.1f;
+    private const float RookieMusic = 0.175f;
+
+    private static ziskajNacitajD State => ziskajNacitajD.Inst!;
+
+    /// <summary>The level music: the first sound source on the player controller's object or below it.</summary>
+    private AudioSource? LevelMusic => M.GetComponentInChildren<AudioSource>(includeInactive: true);
+
+    private static float MusicVolume => State.SIGpos2rookieVybrana ? RookieMusic : RunMusic;
+
+    // ---- level set-up ----
+
+    protected override void Start()
+    {
+        var s = State;
+        int n = s.SIGktoryLVLvybrany;
+        if (!LevelFlags.IsLevel(n)) return;
+        if (n == 1 && !s.SIGzapnutePoprve) tutorialUkazatel.SetActive(false);
+        // A banked emerald is not in the level at all: each one can be banked only once.
+        minca1.SetActive(!LevelFlags.EmeraldBanked(s, n, 1));
+        M.EME1chyteny = false;
+        minca2.SetActive(!LevelFlags.EmeraldBanked(s, n, 2));
+        M.EME2chyteny = false;
+        minca3.SetActive(!LevelFlags.EmeraldBanked(s, n, 3));
+        M.EME3chyteny = false;
+    }
+
+    // ---- game-over display ----
+
+    protected override void FixedUpdate()
+    {
+        if (!M.skapala) return;
+        var s = State;
+        int n = s.SIGktoryLVLvybrany;
+        if (!LevelFlags.IsLevel(n)) return;
+
+        // Kept: banked earlier or secured in this run; caught but not yet secured does not count.
+        int kept = 0;
+        if (LevelFlags.EmeraldBanked(s, n, 1) || M.EME1chytenyCHP1) kept++;
+        if (LevelFlags.EmeraldBanked(s, n, 2) || M.EME2chytenyCHP2) kept++;
+        if (LevelFlags.EmeraldBanked(s, n, 3) || M.EME3chytenyCHP3) kept++;
+
+        EME1anim.SetActive(kept == 1);
+        EME2anim.SetActive(kept == 2);
+        EME3anim.SetActive(kept == 3);
+        if (kept > 0) GOukazPosAnim();
+        else ShowFigures(withEmeralds: false);
+    }
+
+    private void GOukazPosAnim() => ShowFigures(withEmeralds: true);
+
+    /// <summary>The selected character's figure, plain or holding emeralds; every set selection flag is served.</summary>
+    private void ShowFigures(bool withEmeralds)
+    {
+        var s = State;
+        if (s.SIGpos1newbieVybrana) ShowFigure(GOnewbieAnim, GOnewbieAnimM, withEmeralds);
+        if (s.SIGpos2rookieVybrana) ShowFigure(GOrookieAnim, GOrookieAnimM, withEmeralds);
+        if (s.SIGpos3wraithVybrana) ShowFigure(GOwraithAnim, GOwraithAnimM, withEmeralds);
+        if (s.SIGpos4gravityVybrana) ShowFigure(GOgravityAnim, GOgravityAnimM, withEmeralds);
+        if (s.SIGpos5clockVybrana) ShowFigure(GOclockAnim, GOclockAnimM, withEmeralds);
+    }
+
+    private static void ShowFigure(GameObject plain, GameObject holding, bool withEmeralds)
+    {
+        plain.SetActive(!withEmeralds);
+        holding.SetActive(withEmeralds);
+    }
+
+    // ---- pause ----
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) spustPauzu();
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused) spustPauzu();
+    }
+
+    public void spustPauzu()
+    {
+        Time.timeScale = 0;
+        pauza.SetActive(true);
+        SetMusicVolume(PauseMusic);
+        stmavnutie.SetActive(true);
+        oblakPauza = true;
+    }
+
+    /// <summary>Leaves the pause panel itself up: the scene's resume control hides it.</summary>
+    public void vypniPauzuV2()
+    {
+        Time.timeScale = 1;
+        SetMusicVolume(MusicVolume);
+        stmavnutie.SetActive(false);
+        // Game time, so the tap that pressed resume makes no cloud.
+        Invoke(nameof(oblakPauzaF), 0.15f);
+    }
+
+    private void oblakPauzaF() => oblakPauza = false;
+
+    // ---- volume sliders ----
+
+    public void zmenHlasitostHudby(float sliderHlasitostHudby) =>
+        hudbaHlasitost.SetFloat("EParameterHudba", 20 * MathF.Log10(sliderHlasitostHudby));
+
+    public void zmenHlasitostZvuku(float sliderHlasitostZvuku) =>
+        zvukHlasitost.SetFloat("EParameterZvuk", 20 * MathF.Log10(sliderHlasitostZvuku));
+
+    private void SetMusicVolume(float volume)
+    {
+        var music = LevelMusic;
+        if (music != null) music.volume = volume;
+    }
 }
