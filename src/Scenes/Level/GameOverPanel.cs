@@ -1,12 +1,15 @@
 using System.Numerics;
 using CloudRunner.Engine;
+using CloudRunner.Game;
 using CloudRunner.Scenes.Art;
 
 namespace CloudRunner.Scenes.Level;
 
 /// <summary>
-/// The game-over menu: its main page shows the kept emeralds and the character's figure, plain or
-/// holding emeralds; below it the restart controls (from the start, or from the last checkpoint).
+/// The game-over menu. Its main page shows the character (dazed, or cheering with an emerald when
+/// some are kept), the kept emeralds as "n of 3", and the restart controls: from the start until a
+/// checkpoint is passed, then from the last checkpoint. Its warning page asks before leaving for
+/// the menu, since that loses the emeralds the run holds.
 /// </summary>
 public sealed class GameOverPanel
 {
@@ -21,62 +24,100 @@ public sealed class GameOverPanel
     public required GameObject Checkpoint1 { get; init; }
     public required GameObject Checkpoint2 { get; init; }
     public required GameObject MenuButton { get; init; }
+    public required GameObject LeaveButton { get; init; }
+    public required GameObject StayButton { get; init; }
 
-    // The restarts and the way back to the menu wire these buttons.
-    private static void Nothing() { }
+    private static readonly Vector2 WindowSize = new(700, 470);
+    private static readonly Vector2 ButtonSize = new(260, 84);
+    private static readonly Vector2 LeftButton = new(-145, 30), RightButton = new(145, 30);
+    private static readonly Vector2 Bottom = new(0.5f, 0);
+    private const float GemSize = 76, GemGap = 100;
 
-    public static GameOverPanel Build(Transform canvas)
+    public static GameOverPanel Build(Transform canvas, GameOverScreen gos)
     {
-        var root = Ui.Window(canvas, "game over", "Oh no!", new Vector2(640, 420));
+        var root = Ui.Window(canvas, "game over", "Oh no!", WindowSize);
         var page = new GameObject("main page", root.transform);
         page.AddComponent<RectTransform>().Fill();
+        Ui.Label(page.transform, "subtitle", "You fell! Have another go.", new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(620, 40), 28, TextAlign.Center);
 
-        Ui.Label(page.transform, "subtitle", "You fell! Have another go.", new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(560, 44), 32, TextAlign.Center);
-        // Empty sockets under the kept-emerald rows, so the row reads as "n of 3".
+        var figures = new (GameObject, GameObject)[5];
+        for (int c = 0; c < 5; c++) figures[c] = (Figure(page.transform, c + 1, holding: false), Figure(page.transform, c + 1, holding: true));
+
+        var column = new GameObject("emeralds", page.transform);
+        column.AddComponent<RectTransform>().At(Vector2.Zero, new Vector2(290, 140), new Vector2(370, 200));
+        Ui.Label(column.transform, "caption", "Emeralds kept", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(370, 50), 32, TextAlign.Center);
+        var row = HudFactory.Panel(column.transform, "sockets", PanelStyle.Pill, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(340, 110));
         for (int g = 0; g < 3; g++)
         {
-            var socket = Ui.Icon(page.transform, "emerald socket", HudLook.Emerald, new Vector2(0.5f, 0.62f), new Vector2((g - 1) * 80, 0), new Vector2(64, 64));
-            socket.GetComponent<Image>()!.color = new Color(0.1f, 0.15f, 0.3f, 0.45f);
+            var socket = Ui.Icon(row.transform, "emerald socket", HudLook.Emerald, new Vector2(0.5f), new Vector2((g - 1) * GemGap, 0), new Vector2(GemSize));
+            socket.GetComponent<Image>()!.color = new Color(0.55f, 0.62f, 0.85f, 0.3f);
         }
         var kept = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            kept[i] = new GameObject($"{i + 1} kept", page.transform);
-            kept[i].AddComponent<RectTransform>().At(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(300, 70));
+            kept[i] = new GameObject($"{i + 1} kept", row.transform);
+            kept[i].AddComponent<RectTransform>().Fill();
             for (int g = 0; g <= i; g++)
-                Ui.Icon(kept[i].transform, "emerald", HudLook.Emerald, new Vector2(0.5f, 0.5f), new Vector2((g - 1) * 80, 0), new Vector2(64, 64));
+                Ui.Icon(kept[i].transform, "emerald", HudLook.Emerald, new Vector2(0.5f), new Vector2((g - 1) * GemGap, 0), new Vector2(GemSize));
             kept[i].SetActive(false);
         }
 
-        var figures = new (GameObject, GameObject)[5];
-        for (int c = 0; c < 5; c++)
-        {
-            var plain = Ui.Label(page.transform, "figure", "", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(120, 90), 30, TextAlign.Center);
-            var withEmeralds = Ui.Label(page.transform, "figure with emeralds", "", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(120, 90), 30, TextAlign.Center);
-            plain.SetActive(false);
-            withEmeralds.SetActive(false);
-            figures[c] = (plain, withEmeralds);
-        }
-
-        var buttonSize = new Vector2(250, 84);
-        var fromStart = HudFactory.IconButton(page.transform, "restart from start", HudLook.Restart, "Restart", Nothing, new Vector2(0.5f, 0), new Vector2(-135, 40), buttonSize);
+        var fromStart = HudFactory.IconButton(page.transform, "restart from start", HudLook.Restart, "Restart", gos.Restart, Bottom, LeftButton, ButtonSize);
         var checkpointControls = new GameObject("restart from checkpoint", page.transform);
         checkpointControls.AddComponent<RectTransform>().Fill();
-        var cp1 = HudFactory.IconButton(checkpointControls.transform, "checkpoint 1", HudLook.Restart, "Flag 1", Nothing, new Vector2(0.5f, 0), new Vector2(-135, 40), buttonSize, PanelStyle.Blue);
-        var cp2 = HudFactory.IconButton(checkpointControls.transform, "checkpoint 2", HudLook.Restart, "Flag 2", Nothing, new Vector2(0.5f, 0), new Vector2(-135, 40), buttonSize, PanelStyle.Blue);
+        var cp1 = HudFactory.IconButton(checkpointControls.transform, "checkpoint 1", HudLook.Restart, "Flag 1", gos.Restart1, Bottom, LeftButton, ButtonSize, PanelStyle.Blue);
+        var cp2 = HudFactory.IconButton(checkpointControls.transform, "checkpoint 2", HudLook.Restart, "Flag 2", gos.Restart2, Bottom, LeftButton, ButtonSize, PanelStyle.Blue);
         cp1.SetActive(false);
         cp2.SetActive(false);
         checkpointControls.SetActive(false);
-        var menu = HudFactory.IconButton(page.transform, "menu", HudLook.Home, "Menu", Nothing, new Vector2(0.5f, 0), new Vector2(135, 40), buttonSize, PanelStyle.Orange);
+        var menu = HudFactory.IconButton(page.transform, "menu", HudLook.Home, "Menu", gos.Menu, Bottom, RightButton, ButtonSize, PanelStyle.Orange);
 
-        var warning = Ui.Label(root.transform, "emerald warning", "Leave now and lose the emeralds you hold?", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 80), 30, TextAlign.Center);
-        warning.SetActive(false);
-
+        var (warning, leave, stay) = WarningPage(root.transform, page, gos);
         root.SetActive(false);
         return new GameOverPanel
         {
             Root = root, MainPage = page, Warning = warning, KeptEmeralds = kept, Figures = figures,
-            RestartFromStart = fromStart, CheckpointControls = checkpointControls, Checkpoint1 = cp1, Checkpoint2 = cp2, MenuButton = menu,
+            RestartFromStart = fromStart, CheckpointControls = checkpointControls, Checkpoint1 = cp1, Checkpoint2 = cp2,
+            MenuButton = menu, LeaveButton = leave, StayButton = stay,
         };
+    }
+
+    /// <summary>A character's figure at the left of the page; the cheering one holds an emerald up between its hands.</summary>
+    private static GameObject Figure(Transform page, int character, bool holding)
+    {
+        var size = new Vector2(FigureArt.Width, FigureArt.Height);
+        var figure = new GameObject(Characters.Names[character - 1] + (holding ? " with emeralds" : ""), page);
+        figure.AddComponent<RectTransform>().At(Vector2.Zero, new Vector2(60, 122), size);
+        var shadow = new GameObject("ground shadow", figure.transform);
+        shadow.AddComponent<RectTransform>().At(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(140, 26));
+        var shade = shadow.AddComponent<Image>();
+        shade.color = new Color(0.05f, 0.05f, 0.2f, 0.35f);
+        shade.cornerRadius = 13;
+        Ui.Icon(figure.transform, "picture", holding ? FigureArt.WithEmeralds(character) : FigureArt.Plain(character), Vector2.Zero, Vector2.Zero, size);
+        if (holding)
+        {
+            var gem = Ui.Icon(figure.transform, "held emerald", HudLook.Emerald, new Vector2(0.5f, 0), new Vector2(0, 158), new Vector2(60));
+            gem.AddComponent<Bob>().Height = 6f;
+        }
+        figure.SetActive(false);
+        return figure;
+    }
+
+    /// <summary>"Leave and lose the run's emeralds?" with a way out and a way back to the main page.</summary>
+    private static (GameObject Page, GameObject Leave, GameObject Stay) WarningPage(Transform root, GameObject mainPage, GameOverScreen gos)
+    {
+        var warning = new GameObject("emerald warning", root);
+        warning.AddComponent<RectTransform>().Fill();
+        Ui.Icon(warning.transform, "emerald", HudLook.Emerald, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(96));
+        Ui.Label(warning.transform, "question", "Back to the menu?", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(620, 50), 38, TextAlign.Center);
+        Ui.Label(warning.transform, "loss", "Emeralds from this run will be lost.", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(620, 40), 28, TextAlign.Center);
+        var stay = HudFactory.IconButton(warning.transform, "stay", HudLook.Play, "Stay", () =>
+        {
+            warning.SetActive(false);
+            mainPage.SetActive(true);
+        }, Bottom, LeftButton, ButtonSize);
+        var leave = HudFactory.IconButton(warning.transform, "leave", HudLook.Home, "Leave", gos.menuSpusti, Bottom, RightButton, ButtonSize, PanelStyle.Orange);
+        warning.SetActive(false);
+        return (warning, leave, stay);
     }
 }

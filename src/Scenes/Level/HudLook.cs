@@ -19,4 +19,7 @@ public static class HudLook
     public static Sprite Pointer => HudArt.Pointer;
     public static Sprite Restart => HudArt.Restart;
     public static Sprite Home => HudArt.Home;
+    public static Sprite Play => HudArt.Play;
+    public static Sprite Music => VolumeIcons.Music;
+    public static Sprite Effects => VolumeIcons.Effects;
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using CloudRunner.Engine;
+using CloudRunner.Game;
 
 namespace CloudRunner.Scenes.Level;
 
 /// <summary>
-/// The level's on-screen controls and panels. Controls sit where taps never make clouds: the pause
-/// button in the top-right corner, the cloud indicator and the Clock's control in the top-left band.
+/// The level's on-screen controls and panels, bound to the run flow. Controls sit where taps never
+/// make clouds: the pause button in the top-right corner, the cloud indicator and the Clock's control
+/// in the top-left band. The panels need no such room: no cloud is made while one is up.
 /// </summary>
 public sealed class LevelHud
 {
@@ -30,11 +32,11 @@ public sealed class LevelHud
     public required GameOverPanel GameOver { get; init; }
     public required GameObject Result { get; init; }
     public required GameObject LevelBanner { get; init; }
-    public required GameObject PausePanel { get; init; }
+    public required PausePanel Pause { get; init; }
     public required GameObject WraithEffect { get; init; }
     public required GameObject TutorialPointer { get; init; }
 
-    public static LevelHud Build(int level)
+    public static LevelHud Build(int level, GameOverScreen runFlow)
     {
         var canvasObject = new GameObject("hud");
         canvasObject.AddComponent<Canvas>().sortingOrder = 10;
@@ -43,7 +45,7 @@ public sealed class LevelHud
         var dimming = Ui.Panel(c, "dimming", Ui.Stretch, new Color(0.05f, 0.05f, 0.12f, 0.45f), radius: 0);
         dimming.SetActive(false);
 
-        var pause = Ui.IconButton(c, "pause button", HudLook.Pause, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(78, 78));
+        var pause = Ui.IconButton(c, "pause button", HudLook.Pause, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(78, 78), runFlow.spustPauzu);
 
         var cloudReload = Ui.Icon(c, "cloud reload", HudLook.CloudOutline, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
         var cloudIndicator = Ui.Icon(c, "cloud placer", HudLook.Cloud, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
@@ -77,12 +79,11 @@ public sealed class LevelHud
         wraithEffect.GetComponent<Text>()!.color = Color.Hex(0xD9C6FF);
         wraithEffect.SetActive(false);
 
-        var pausePanel = Ui.Window(c, "pause", "Paused", new Vector2(520, 300));
-        pausePanel.SetActive(false);
-
-        var gameOver = GameOverPanel.Build(c);
+        var gameOver = GameOverPanel.Build(c, runFlow);
         var result = Ui.Window(c, "result", "Level complete!", new Vector2(620, 380));
         result.SetActive(false);
+        // Over the other panels: the game may be paused while one of them is up.
+        var pausePanel = PausePanel.Build(c, runFlow);
 
         var pointer = Ui.Icon(c, "tutorial pointer", HudLook.Pointer, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(90, 90));
         pointer.SetActive(false);
@@ -110,7 +111,7 @@ public sealed class LevelHud
             GameOver = gameOver,
             Result = result,
             LevelBanner = banner,
-            PausePanel = pausePanel,
+            Pause = pausePanel,
             WraithEffect = wraithEffect,
             TutorialPointer = pointer,
         };

@@ -50,7 +50,9 @@ public static class LevelScene
         cameraObject.transform.position = new Vector2(items.Start.transform.position.X, CameraHeight);
 
         var sounds = SoundHolder.Build(effectsGroup);
-        var hud = LevelHud.Build(level);
+        var runFlow = new GameObject("run flow");
+        var gos = runFlow.AddComponent<GameOverScreen>();
+        var hud = LevelHud.Build(level, gos);
 
         var shuttle = new GameObject("shuttle").AddComponent<movPlat2>();
         var lifts = new GameObject("lifts").AddComponent<movPlatZ>();
@@ -58,8 +60,6 @@ public static class LevelScene
         var bonus = goldenPlacer.AddComponent<CreatingBonusCloud>();
         var placer = hud.CloudIndicator.AddComponent<CreatingObstacle>();
 
-        var runFlow = new GameObject("run flow");
-        var gos = runFlow.AddComponent<GameOverScreen>();
         var results = new GameObject("results").AddComponent<GameWinScreen>();
 
         m.ZSC = sounds;
@@ -99,7 +99,7 @@ public static class LevelScene
         gos.hrac = rig.Root;
         gos.hracRodic = characters;
         gos.M = m;
-        gos.pauza = hud.PausePanel;
+        gos.pauza = hud.Pause.Root;
         gos.Restart_Menu = hud.GameOver.Root;
         gos.GWS = results;
         gos.restartTlacitko = hud.GameOver.CheckpointControls;
@@ -130,18 +130,13 @@ public static class LevelScene
         gos.hudbaHlasitost = music;
         gos.zvukHlasitost = effects;
 
-        var checkpoint1 = items.Checkpoint1?.AddComponent<chpAnim>();
-        if (checkpoint1 != null)
-        {
-            checkpoint1.GOS = gos; checkpoint1.M = m; checkpoint1.ZSC = sounds;
-            gos.CHAjedna = checkpoint1;
-        }
-        var checkpoint2 = items.Checkpoint2?.AddComponent<chpAnim1>();
-        if (checkpoint2 != null)
-        {
-            checkpoint2.GOS = gos; checkpoint2.M = m; checkpoint2.ZSC = sounds;
-            gos.CHAdva = checkpoint2;
-        }
+        // A level without checkpoints still gives the restart from the start two flags to lower.
+        var checkpoint1 = (items.Checkpoint1 ?? UnusedCheckpoint("no checkpoint 1")).AddComponent<chpAnim>();
+        checkpoint1.GOS = gos; checkpoint1.M = m; checkpoint1.ZSC = sounds;
+        gos.CHAjedna = checkpoint1;
+        var checkpoint2 = (items.Checkpoint2 ?? UnusedCheckpoint("no checkpoint 2")).AddComponent<chpAnim1>();
+        checkpoint2.GOS = gos; checkpoint2.M = m; checkpoint2.ZSC = sounds;
+        gos.CHAdva = checkpoint2;
         if (items.FinishMarker != null) items.FinishMarker.AddComponent<cielUlozC>().M = m;
         if (items.CannonHint != null) items.CannonHint.AddComponent<cannonTutorial>().hrac = rig.Root;
 
@@ -183,9 +178,18 @@ public static class LevelScene
         start.mov = m;
         start.wraithEfekt = hud.WraithEffect;
         start.pauzaTlacitko = hud.PauseButton;
-        hud.CountDown.AddComponent<CountdownDisplay>().Source = start;
+        var countdown = hud.CountDown.AddComponent<CountdownDisplay>();
+        countdown.Source = start;
+        countdown.Restarts = gos;
 
         return new LevelRefs(level, rig, items, hud, gos, start, camera);
+    }
+
+    private static GameObject UnusedCheckpoint(string name)
+    {
+        var o = Placeholder(name);
+        o.AddComponent<Animator>();
+        return o;
     }
 
     private static GameObject Placeholder(string name)
