@@ -206,8 +206,11 @@ public sealed class WindowHost : IDisposable
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w != Screen.width || h != Screen.height) Screen.SetSize(w, h);
 
-        // A window that never had focus (a bare X server) does not report losing it.
+        // A window that never had focus (a bare X server) does not report losing it, and the focus
+        // it opens with is where it starts, not a gain (a level started from the command line would
+        // pause at once).
         bool focused = Raylib.IsWindowFocused();
+        if (Frame == 0) _focused = focused;
         if (focused) _everFocused = true;
         if (_everFocused && focused != _focused)
         {
