@@ -43,8 +43,8 @@ internal static class FigureArt
     private static CharacterPose CheeringPose()
     {
         var pose = CharacterPoses.For("idle", 0f);
-        pose.FrontHand = new Vector2(0.3f, 0.52f);
-        pose.BackHand = new Vector2(-0.3f, 0.52f);
+        pose.FrontHand = new Vector2(0.3f, 0.62f);
+        pose.BackHand = new Vector2(-0.3f, 0.62f);
         pose.Mouth = MouthLook.Open;
         pose.Eyes = EyeLook.Wide;
         return pose;

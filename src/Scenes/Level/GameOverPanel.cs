@@ -27,7 +27,7 @@ public sealed class GameOverPanel
     public required GameObject LeaveButton { get; init; }
     public required GameObject StayButton { get; init; }
 
-    private static readonly Vector2 WindowSize = new(700, 470);
+    private static readonly Vector2 WindowSize = new(720, 500);
     private static readonly Vector2 ButtonSize = new(260, 84);
     private static readonly Vector2 LeftButton = new(-145, 30), RightButton = new(145, 30);
     private static readonly Vector2 Bottom = new(0.5f, 0);
@@ -38,19 +38,19 @@ public sealed class GameOverPanel
         var root = Ui.Window(canvas, "game over", "Oh no!", WindowSize);
         var page = new GameObject("main page", root.transform);
         page.AddComponent<RectTransform>().Fill();
-        Ui.Label(page.transform, "subtitle", "You fell! Have another go.", new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(620, 40), 28, TextAlign.Center);
+        Ui.Label(page.transform, "subtitle", "Ouch! Have another go.", new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(620, 40), 28, TextAlign.Center);
 
         var figures = new (GameObject, GameObject)[5];
         for (int c = 0; c < 5; c++) figures[c] = (Figure(page.transform, c + 1, holding: false), Figure(page.transform, c + 1, holding: true));
 
         var column = new GameObject("emeralds", page.transform);
-        column.AddComponent<RectTransform>().At(Vector2.Zero, new Vector2(290, 140), new Vector2(370, 200));
+        column.AddComponent<RectTransform>().At(Vector2.Zero, new Vector2(300, 150), new Vector2(370, 190));
         Ui.Label(column.transform, "caption", "Emeralds kept", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(370, 50), 32, TextAlign.Center);
         var row = HudFactory.Panel(column.transform, "sockets", PanelStyle.Pill, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(340, 110));
         for (int g = 0; g < 3; g++)
         {
             var socket = Ui.Icon(row.transform, "emerald socket", HudLook.Emerald, new Vector2(0.5f), new Vector2((g - 1) * GemGap, 0), new Vector2(GemSize));
-            socket.GetComponent<Image>()!.color = new Color(0.55f, 0.62f, 0.85f, 0.3f);
+            socket.GetComponent<Image>()!.color = new Color(0.7f, 0.8f, 1f, 0.28f);
         }
         var kept = new GameObject[3];
         for (int i = 0; i < 3; i++)
@@ -87,16 +87,16 @@ public sealed class GameOverPanel
     {
         var size = new Vector2(FigureArt.Width, FigureArt.Height);
         var figure = new GameObject(Characters.Names[character - 1] + (holding ? " with emeralds" : ""), page);
-        figure.AddComponent<RectTransform>().At(Vector2.Zero, new Vector2(60, 122), size);
+        figure.AddComponent<RectTransform>().At(Vector2.Zero, new Vector2(70, 135), size);
         var shadow = new GameObject("ground shadow", figure.transform);
-        shadow.AddComponent<RectTransform>().At(new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(140, 26));
+        shadow.AddComponent<RectTransform>().At(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(104, 18));
         var shade = shadow.AddComponent<Image>();
-        shade.color = new Color(0.05f, 0.05f, 0.2f, 0.35f);
-        shade.cornerRadius = 13;
+        shade.color = new Color(0.05f, 0.05f, 0.2f, 0.28f);
+        shade.cornerRadius = 9;
         Ui.Icon(figure.transform, "picture", holding ? FigureArt.WithEmeralds(character) : FigureArt.Plain(character), Vector2.Zero, Vector2.Zero, size);
         if (holding)
         {
-            var gem = Ui.Icon(figure.transform, "held emerald", HudLook.Emerald, new Vector2(0.5f, 0), new Vector2(0, 158), new Vector2(60));
+            var gem = Ui.Icon(figure.transform, "held emerald", HudLook.Emerald, new Vector2(0.5f, 0), new Vector2(0, 176), new Vector2(60));
             gem.AddComponent<Bob>().Height = 6f;
         }
         figure.SetActive(false);
