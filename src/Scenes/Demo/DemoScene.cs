@@ -1,12 +1,13 @@
 using System.Numerics;
 using CloudRunner.Engine;
+using CloudRunner.Scenes.Art;
 
 namespace CloudRunner.Scenes.Demo;
 
 /// <summary>
 /// A small scene that exercises the whole engine until the real menu takes its place: a gradient
 /// sky, ground and planks with colliders, beach balls that fall and bounce, text on a canvas, and a
-/// touch (a click) that drops a new ball where it lands.
+/// touch (a click) that drops a new ball where it lands; a button starts level 1.
 /// </summary>
 public static class DemoScene
 {
@@ -86,5 +87,11 @@ public static class DemoScene
         var hintText = hintLabel.AddComponent<Text>();
         hintText.text = "Click anywhere to drop a ball";
         hintText.fontSize = 30;
+
+        // Until the menu exists, this is the way into the game.
+        HudFactory.IconButton(canvasObject.transform, "play", HudArt.Play, "Play level 1", PlayLevelOne,
+            new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(360, 96));
     }
+
+    private static void PlayLevelOne() => SceneManager.LoadSceneAsync(1);
 }
