@@ -22,6 +22,8 @@ public sealed class LevelItems
     public GameObject? FinishMarker;
     public GameObject? GhostTarget;
     public GameObject? CannonHint;
+    /// <summary>Each pickup the Gravity character pulls, with its shadow.</summary>
+    public readonly List<(GameObject Pickup, GameObject Shadow)> PickupShadows = new();
 
     public static LevelItems Build(LevelLayout layout, Transform parent)
     {
@@ -68,6 +70,7 @@ public sealed class LevelItems
                 gemShape.radius = 0.35f;
                 gemShape.isTrigger = true;
                 LevelLook.Emerald(gem);
+                PickupShadows.Add(PickupShadow(gem));
                 Emeralds[number - 1] = gem;
                 break;
             case "goldenCoin":
@@ -77,6 +80,7 @@ public sealed class LevelItems
                 coinShape.radius = 0.4f;
                 coinShape.isTrigger = true;
                 LevelLook.GoldenCoin(coin);
+                PickupShadows.Add(PickupShadow(coin));
                 GoldenCoins.Add(coin);
                 break;
             case "trampoline":
@@ -150,6 +154,14 @@ public sealed class LevelItems
         CannonSeats.Add(seat);
         CannonTriggers.Add(trigger);
         CannonBlasts.Add(blast);
+    }
+
+    private static (GameObject, GameObject) PickupShadow(GameObject pickup)
+    {
+        var shadow = pickup.CreateChild("shadow", new Vector2(0, -0.55f));
+        shadow.transform.localScale = new Vector2(0.5f, 0.5f);
+        LevelLook.Shadow(shadow);
+        return (pickup, shadow);
     }
 
     private static GameObject Point(string name, Vector2 p, Transform parent)

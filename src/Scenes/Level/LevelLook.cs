@@ -28,6 +28,8 @@ public static class LevelLook
         shadow.AddComponent<ShadowArt>();
     }
 
+    public static void Shadow(GameObject shadow) => shadow.AddComponent<ShadowArt>();
+
     public static void Cloud(GameObject cloud, CloudKind kind) => cloud.AddComponent<CloudArt>().Kind = kind;
     public static void Checkpoint(GameObject flag) => flag.AddComponent<CheckpointArt>();
     public static void FinishArch(GameObject line) => line.AddComponent<FinishArchArt>();

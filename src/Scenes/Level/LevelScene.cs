@@ -139,6 +139,12 @@ public static class LevelScene
         gos.CHAdva = checkpoint2;
         if (items.FinishMarker != null) items.FinishMarker.AddComponent<cielUlozC>().M = m;
         if (items.CannonHint != null) items.CannonHint.AddComponent<cannonTutorial>().hrac = rig.Root;
+        foreach (var (pickup, shadow) in items.PickupShadows)
+        {
+            var pull = pickup.AddComponent<GravityM1>();
+            pull.M = m;
+            pull.mincaTien = [shadow];
+        }
 
         placer.cloudTemplate = CloudTemplates.Ordinary();
         placer.BoblakTemplate = CloudTemplates.Golden();
