@@ -16,6 +16,7 @@ public static class HudLook
     public static Sprite RookieCoin => HudArt.RookieCoin;
     public static Sprite WraithCoin => HudArt.WraithCoin;
     public static Sprite Emerald => HudArt.Emerald;
+    public static Sprite Crown => HudArt.Crown;
     public static Sprite Pointer => HudArt.Pointer;
     public static Sprite Restart => HudArt.Restart;
     public static Sprite Home => HudArt.Home;

@@ -30,13 +30,13 @@ public sealed class LevelHud
     public required GameObject ClockRunning { get; init; }
     public required GameObject Dimming { get; init; }
     public required GameOverPanel GameOver { get; init; }
-    public required GameObject Result { get; init; }
+    public required ResultPanel Result { get; init; }
     public required GameObject LevelBanner { get; init; }
     public required PausePanel Pause { get; init; }
     public required GameObject WraithEffect { get; init; }
     public required GameObject TutorialPointer { get; init; }
 
-    public static LevelHud Build(int level, GameOverScreen runFlow)
+    public static LevelHud Build(int level, GameOverScreen runFlow, GameWinScreen results)
     {
         var canvasObject = new GameObject("hud");
         canvasObject.AddComponent<Canvas>().sortingOrder = 10;
@@ -80,8 +80,7 @@ public sealed class LevelHud
         wraithEffect.SetActive(false);
 
         var gameOver = GameOverPanel.Build(c, runFlow);
-        var result = Ui.Window(c, "result", "Level complete!", new Vector2(620, 380));
-        result.SetActive(false);
+        var result = ResultPanel.Build(c, results);
         // Over the other panels: the game may be paused while one of them is up.
         var pausePanel = PausePanel.Build(c, runFlow);
 

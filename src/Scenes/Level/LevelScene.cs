@@ -52,7 +52,8 @@ public static class LevelScene
         var sounds = SoundHolder.Build(effectsGroup);
         var runFlow = new GameObject("run flow");
         var gos = runFlow.AddComponent<GameOverScreen>();
-        var hud = LevelHud.Build(level, gos);
+        var results = new GameObject("results").AddComponent<GameWinScreen>();
+        var hud = LevelHud.Build(level, gos, results);
 
         var shuttle = new GameObject("shuttle").AddComponent<movPlat2>();
         var lifts = new GameObject("lifts").AddComponent<movPlatZ>();
@@ -60,13 +61,11 @@ public static class LevelScene
         var bonus = goldenPlacer.AddComponent<CreatingBonusCloud>();
         var placer = hud.CloudIndicator.AddComponent<CreatingObstacle>();
 
-        var results = new GameObject("results").AddComponent<GameWinScreen>();
-
         m.ZSC = sounds;
         m.bonusMincaRookie = hud.RookieCoinNotice;
         m.bonusMincaWraith = hud.WraithCoinNotice;
         m.RestartMenuUI = hud.GameOver.Root;
-        m.WinMenuUI = hud.Result;
+        m.WinMenuUI = hud.Result.Root;
         m.BonusCloudObject = goldenPlacer;
         m.zacParent = characters;
         m.creatingCloud = hud.CloudIndicator;
@@ -130,6 +129,8 @@ public static class LevelScene
         gos.hudbaHlasitost = music;
         gos.zvukHlasitost = effects;
 
+        WireResults(results, hud, m);
+
         // A level without checkpoints still gives the restart from the start two flags to lower.
         var checkpoint1 = (items.Checkpoint1 ?? UnusedCheckpoint("no checkpoint 1")).AddComponent<chpAnim>();
         checkpoint1.GOS = gos; checkpoint1.M = m; checkpoint1.ZSC = sounds;
@@ -189,6 +190,26 @@ public static class LevelScene
         countdown.Restarts = gos;
 
         return new LevelRefs(level, rig, items, hud, gos, start, camera);
+    }
+
+    private static void WireResults(GameWinScreen gws, LevelHud hud, Movement m)
+    {
+        var panel = hud.Result;
+        gws.M = m;
+        (gws.EME1anim, gws.EME2anim, gws.EME3anim) = (panel.Emeralds[0], panel.Emeralds[1], panel.Emeralds[2]);
+        (gws.EME1animKORUNA, gws.EME2animKORUNA, gws.EME3animKORUNA) = (panel.EmeraldsWithCrown[0], panel.EmeraldsWithCrown[1], panel.EmeraldsWithCrown[2]);
+        gws.korunaOnly = panel.CrownOnly;
+        (gws.ukazZakladneMincePotomBonusM1, gws.ukazZakladneMincePotomBonusM2, gws.ukazZakladneMincePotomBonusM3) =
+            (panel.CoinRows[0], panel.CoinRows[1], panel.CoinRows[2]);
+        (gws.ukazBonusM, gws.GWrookieMinca, gws.GWwraithMinca) = (panel.Bonus, panel.RookieCoin, panel.WraithCoin);
+        (gws.KukazZakladneMincePotomBonusM1, gws.KukazZakladneMincePotomBonusM2, gws.KukazZakladneMincePotomBonusM3) =
+            (panel.CoinRowsWithCrown[0], panel.CoinRowsWithCrown[1], panel.CoinRowsWithCrown[2]);
+        (gws.KukazBonusM, gws.GWrookieMincaK, gws.GWwraithMincaK) = (panel.BonusWithCrown, panel.RookieCoinWithCrown, panel.WraithCoinWithCrown);
+        (gws.newbieUkaz, gws.rookieUkaz, gws.wraithUkaz, gws.gravityUkaz, gws.clockUkaz) =
+            (panel.Pictures[0], panel.Pictures[1], panel.Pictures[2], panel.Pictures[3], panel.Pictures[4]);
+        gws.countDown = hud.CountDown;
+        gws.creatingCloud = hud.CloudIndicator;
+        gws.cloudReloadDelay = hud.CloudReloadDelay;
     }
 
     private static GameObject UnusedCheckpoint(string name)
