@@ -35,7 +35,7 @@ public sealed class ResultPanel
     private static readonly Vector2 WindowSize = new(760, 470);
     private static readonly Vector2 CrownAt = new(0, 100), CrownSize = new(132, 99);
     private static readonly Vector2 RowSize = new(340, 110), BonusSize = new(210, 110);
-    private const float RowY = -30f, PlainRowX = 0, CoinRowX = -125, BonusX = 185, PlusX = 40;
+    private const float RowY = -30f, PlainRowX = 0, CoinRowX = -140, BonusX = 190, PlusX = 55;
     private const float GemSize = 76, GemGap = 100, CoinGap = 96;
     private static readonly Color Socket = new(0.7f, 0.8f, 1f, 0.28f);
     private static readonly Color DimCrown = new(0.45f, 0.5f, 0.75f, 0.35f);
