@@ -5,6 +5,8 @@ public abstract class Graphic : Component
 {
     public Color color = Color.white;
     public bool enabled = true;
+    /// <summary>Whether a touch on it stops there instead of reaching controls beneath.</summary>
+    public bool raycastTarget = true;
 
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{gameObject.name}' has a UI graphic but no RectTransform.");
 

@@ -12,7 +12,7 @@ internal static class UISystem
     /// <summary>Pixels a finger travels before a press on a button inside a scrollable view becomes a scroll.</summary>
     public const float DragThreshold = 10f;
 
-    private static readonly List<Selectable> Hits = new();
+    private static readonly List<Component> Hits = new();
     private static readonly Dictionary<int, Selectable> Captured = new();
     private static readonly Dictionary<int, Vector2> PressedAt = new();
 
@@ -104,6 +104,11 @@ internal static class UISystem
 
     private static Vector2 ToCanvas(Selectable s, Vector2 screen) => screen / Scale(s);
 
+    /// <summary>
+    /// The control a touch at this point goes to: the topmost control or picture under it. A picture
+    /// hands the touch to the control it belongs to (a button's label, say); a picture that belongs to
+    /// none, like a window behind its buttons, keeps it from whatever lies beneath.
+    /// </summary>
     private static Selectable? TopmostAt(Vector2 screen)
     {
         for (int c = Canvas.Active.Count - 1; c >= 0; c--)
@@ -113,7 +118,23 @@ internal static class UISystem
             Collect(canvas.gameObject);
             var point = screen / canvas.scaleFactor;
             for (int i = Hits.Count - 1; i >= 0; i--)
-                if (Hits[i].interactable && Hits[i].rectTransform.rect.Contains(point)) return Hits[i];
+            {
+                var hit = Hits[i];
+                var rt = hit.gameObject.GetComponent<RectTransform>();
+                if (rt == null || !rt.rect.Contains(point)) continue;
+                var control = hit as Selectable ?? OwningControl(hit.transform);
+                return control is { interactable: true } ? control : null;
+            }
+        }
+        return null;
+    }
+
+    private static Selectable? OwningControl(Transform from)
+    {
+        for (var t = from; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Canvas>() != null) return null;
+            if (t.gameObject.GetComponent<Selectable>() is { enabled: true } s) return s;
         }
         return null;
     }
@@ -121,7 +142,7 @@ internal static class UISystem
     private static void Collect(GameObject obj)
     {
         foreach (var c in obj.Components)
-            if (c is Selectable { enabled: true } s) Hits.Add(s);
+            if (c is Selectable { enabled: true } or Graphic { enabled: true, raycastTarget: true }) Hits.Add(c);
         var children = obj.transform.Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i].gameObject.activeSelf) Collect(children[i].gameObject);
