@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CloudRunner.Engine;
 using CloudRunner.Game;
+using CloudRunner.Scenes.Art;
 using CloudRunner.Scenes.Levels;
 
 namespace CloudRunner.Scenes.Level;
@@ -22,6 +23,14 @@ public sealed class LevelItems
     public GameObject? FinishMarker;
     public GameObject? GhostTarget;
     public GameObject? CannonHint;
+    /// <summary>Saws and enemies by the director slot their item names.</summary>
+    public readonly List<(int Slot, Transform Saw)> Saws = new();
+    public readonly List<(int Slot, GameObject Enemy, Transform StartPose)> Enemies = new();
+    /// <summary>The shuttle platform with its two end points.</summary>
+    public (GameObject Plank, Transform End1, Transform End2)? Shuttle;
+    /// <summary>Lift 1 and lift 2 (index 0 and 1) with their end points.</summary>
+    public readonly (GameObject Plank, Transform End1, Transform End2)?[] Lifts = new (GameObject, Transform, Transform)?[2];
+    public readonly List<GameObject> CatchPoints = new();
     /// <summary>Each pickup the Gravity character pulls, with its shadow.</summary>
     public readonly List<(GameObject Pickup, GameObject Shadow)> PickupShadows = new();
 
@@ -116,16 +125,16 @@ public sealed class LevelItems
                 CannonHint.transform.position = p;
                 LevelLook.CannonHint(CannonHint);
                 break;
-            case "platform":
-                var plank = new GameObject("platform", parent) { tag = "IdlePlatform", layer = Layers.Platform1 };
-                plank.transform.position = p;
-                float width = Float(item, "width");
-                plank.AddComponent<BoxCollider2D>().size = new Vector2(width, 0.4f);
-                LevelLook.Platform(plank, width, level);
+            case "platform": AddPlatform(item, parent, level); break;
+            case "saw":
+                Saws.Add((Int(item, "slot"), HazardObjects.Saw(p, Float(item, "radius"), parent).transform));
                 break;
-            case "saw" or "enemy" or "catchPoint":
-                // Hazards and catch points come alive with their director; until then they are not placed.
+            case "enemy":
+                var kind = Enum.Parse<EnemyKind>(item.Require("kind"), ignoreCase: true);
+                var enemy = HazardObjects.Enemy(kind, p, item.Rotation, level, parent);
+                Enemies.Add((Int(item, "slot"), enemy, HazardObjects.Point(enemy.name + " start", p, item.Rotation, parent)));
                 break;
+            case "catchPoint": CatchPoints.Add(Point("catch point", p, parent)); break;
             default:
                 throw new LevelFormatException($"object {item.Id} '{item.Name}': unknown item type '{item.Type}'");
         }
@@ -154,6 +163,17 @@ public sealed class LevelItems
         CannonSeats.Add(seat);
         CannonTriggers.Add(trigger);
         CannonBlasts.Add(blast);
+    }
+
+    private void AddPlatform(LevelItem item, Transform parent, int level)
+    {
+        var end = new Vector2(Float(item, "endX"), Float(item, "endY"));
+        bool lift = item.Require("kind") == "lift";
+        int number = lift ? Int(item, "lift") : 0;
+        var plank = HazardObjects.MovingPlank(lift ? $"lift {number}" : "shuttle", item.Position, Float(item, "width"), level, parent);
+        var ends = (plank, HazardObjects.Point(plank.name + " end 1", item.Position, 0, parent), HazardObjects.Point(plank.name + " end 2", end, 0, parent));
+        if (lift) Lifts[number - 1] = ends;
+        else Shuttle = ends;
     }
 
     private static (GameObject, GameObject) PickupShadow(GameObject pickup)

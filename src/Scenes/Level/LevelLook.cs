@@ -15,12 +15,14 @@ public static class LevelLook
     private static readonly AnimatorController CheckpointGraph = Art.CheckpointAnimations.Create();
     private static readonly AnimatorController TrampolineGraph = Art.TrampolineAnimations.Create();
     private static readonly AnimatorController CannonGraph = Art.CannonAnimations.Create();
+    private static readonly AnimatorController EnemyGraph = Art.EnemyAnimations.Create();
 
     public static AnimatorController CharacterAnimations() => CharacterGraph;
     public static AnimatorController CloudAnimations() => CloudGraph;
     public static AnimatorController CheckpointAnimations() => CheckpointGraph;
     public static AnimatorController TrampolineAnimations() => TrampolineGraph;
     public static AnimatorController CannonAnimations() => CannonGraph;
+    public static AnimatorController EnemyAnimations() => EnemyGraph;
 
     public static void Character(GameObject model, GameObject shadow, int character)
     {
@@ -40,6 +42,8 @@ public static class LevelLook
     public static void Cannon(GameObject cannon) => cannon.AddComponent<CannonArt>();
     public static void CannonBlast(GameObject blast) => blast.AddComponent<BlastArt>();
     public static void GhostTarget(GameObject target) => target.AddComponent<GhostTargetArt>();
+    public static void Saw(GameObject saw, float radius) => saw.AddComponent<SawArt>().Radius = radius;
+    public static void Enemy(GameObject enemy, EnemyKind kind) => enemy.AddComponent<EnemyArt>().Kind = kind;
     public static void CannonHint(GameObject hint) => hint.AddComponent<CannonHintArt>();
     public static void Sparkle(GameObject effect, bool clock) => effect.AddComponent<SparkleEffectArt>().Clock = clock;
     public static void GhostStrike(GameObject effect) => effect.AddComponent<GhostStrikeArt>();

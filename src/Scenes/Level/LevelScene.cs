@@ -55,8 +55,9 @@ public static class LevelScene
         var results = new GameObject("results").AddComponent<GameWinScreen>();
         var hud = LevelHud.Build(level, gos, results);
 
-        var shuttle = new GameObject("shuttle").AddComponent<movPlat2>();
-        var lifts = new GameObject("lifts").AddComponent<movPlatZ>();
+        var shuttle = HazardWiring.Shuttle(items, m);
+        var lifts = HazardWiring.Lifts(items, m);
+        HazardWiring.Director(items, m, gos);
         var goldenPlacer = hud.GoldenBonusIndicator;
         var bonus = goldenPlacer.AddComponent<CreatingBonusCloud>();
         var placer = hud.CloudIndicator.AddComponent<CreatingObstacle>();
