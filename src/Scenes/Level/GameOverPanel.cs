@@ -38,18 +38,18 @@ public sealed class GameOverPanel
         var root = Ui.Window(canvas, "game over", "Oh no!", WindowSize);
         var page = new GameObject("main page", root.transform);
         page.AddComponent<RectTransform>().Fill();
-        Ui.Label(page.transform, "subtitle", "Ouch! Have another go.", new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(620, 40), 28, TextAlign.Center);
+        HudFactory.Label(page.transform, "Ouch! Have another go.", 28, new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(620, 40), TextAlign.Center);
 
         var figures = new (GameObject, GameObject)[5];
         for (int c = 0; c < 5; c++) figures[c] = (Figure(page.transform, c + 1, holding: false), Figure(page.transform, c + 1, holding: true));
 
         var column = new GameObject("emeralds", page.transform);
         column.AddComponent<RectTransform>().At(Vector2.Zero, new Vector2(300, 150), new Vector2(370, 190));
-        Ui.Label(column.transform, "caption", "Emeralds kept", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(370, 50), 32, TextAlign.Center);
+        HudFactory.Label(column.transform, "Emeralds kept", 32, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(370, 50), TextAlign.Center);
         var row = HudFactory.Panel(column.transform, "sockets", PanelStyle.Pill, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(340, 110));
         for (int g = 0; g < 3; g++)
         {
-            var socket = Ui.Icon(row.transform, "emerald socket", HudLook.Emerald, new Vector2(0.5f), new Vector2((g - 1) * GemGap, 0), new Vector2(GemSize));
+            var socket = HudFactory.Icon(row.transform, "emerald socket", HudLook.Emerald, new Vector2(0.5f), new Vector2((g - 1) * GemGap, 0), new Vector2(GemSize));
             socket.GetComponent<Image>()!.color = new Color(0.7f, 0.8f, 1f, 0.28f);
         }
         var kept = new GameObject[3];
@@ -58,7 +58,7 @@ public sealed class GameOverPanel
             kept[i] = new GameObject($"{i + 1} kept", row.transform);
             kept[i].AddComponent<RectTransform>().Fill();
             for (int g = 0; g <= i; g++)
-                Ui.Icon(kept[i].transform, "emerald", HudLook.Emerald, new Vector2(0.5f), new Vector2((g - 1) * GemGap, 0), new Vector2(GemSize));
+                HudFactory.Icon(kept[i].transform, "emerald", HudLook.Emerald, new Vector2(0.5f), new Vector2((g - 1) * GemGap, 0), new Vector2(GemSize));
             kept[i].SetActive(false);
         }
 
@@ -93,10 +93,10 @@ public sealed class GameOverPanel
         var shade = shadow.AddComponent<Image>();
         shade.color = new Color(0.05f, 0.05f, 0.2f, 0.28f);
         shade.cornerRadius = 9;
-        Ui.Icon(figure.transform, "picture", holding ? FigureArt.WithEmeralds(character) : FigureArt.Plain(character), Vector2.Zero, Vector2.Zero, size);
+        HudFactory.Icon(figure.transform, "picture", holding ? FigureArt.WithEmeralds(character) : FigureArt.Plain(character), Vector2.Zero, Vector2.Zero, size);
         if (holding)
         {
-            var gem = Ui.Icon(figure.transform, "held emerald", HudLook.Emerald, new Vector2(0.5f, 0), new Vector2(0, 176), new Vector2(60));
+            var gem = HudFactory.Icon(figure.transform, "held emerald", HudLook.Emerald, new Vector2(0.5f, 0), new Vector2(0, 176), new Vector2(60));
             gem.AddComponent<Bob>().Height = 6f;
         }
         figure.SetActive(false);
@@ -108,9 +108,9 @@ public sealed class GameOverPanel
     {
         var warning = new GameObject("emerald warning", root);
         warning.AddComponent<RectTransform>().Fill();
-        Ui.Icon(warning.transform, "emerald", HudLook.Emerald, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(96));
-        Ui.Label(warning.transform, "question", "Back to the menu?", new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(620, 50), 38, TextAlign.Center);
-        Ui.Label(warning.transform, "loss", "Emeralds from this run will be lost.", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(620, 40), 28, TextAlign.Center);
+        HudFactory.Icon(warning.transform, "emerald", HudLook.Emerald, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(96));
+        HudFactory.Label(warning.transform, "Back to the menu?", 38, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(620, 50), TextAlign.Center);
+        HudFactory.Label(warning.transform, "Emeralds from this run will be lost.", 28, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(620, 40), TextAlign.Center);
         var stay = HudFactory.IconButton(warning.transform, "stay", HudLook.Play, "Stay", () =>
         {
             warning.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CloudRunner.Engine;
+using CloudRunner.Scenes.Art;
 using CloudRunner.Game;
 
 namespace CloudRunner.Scenes.Level;
@@ -47,21 +48,21 @@ public sealed class LevelHud
 
         var pause = Ui.IconButton(c, "pause button", HudLook.Pause, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(78, 78), runFlow.spustPauzu);
 
-        var cloudReload = Ui.Icon(c, "cloud reload", HudLook.CloudOutline, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
-        var cloudIndicator = Ui.Icon(c, "cloud placer", HudLook.Cloud, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
-        var golden = Ui.Icon(c, "golden bonus", HudLook.GoldenCloud, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
-        var leftTwo = Ui.Label(golden.transform, "two left", "x2", new Vector2(1, 0), new Vector2(8, 0), new Vector2(60, 36), 28, TextAlign.Left);
-        var leftOne = Ui.Label(golden.transform, "one left", "x1", new Vector2(1, 0), new Vector2(8, 0), new Vector2(60, 36), 28, TextAlign.Left);
+        var cloudReload = HudFactory.Icon(c, "cloud reload", HudLook.CloudOutline, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
+        var cloudIndicator = HudFactory.Icon(c, "cloud placer", HudLook.Cloud, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
+        var golden = HudFactory.Icon(c, "golden bonus", HudLook.GoldenCloud, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
+        var leftTwo = HudFactory.Label(golden.transform, "x2", 28, new Vector2(1, 0), new Vector2(8, 0), new Vector2(60, 36), TextAlign.Left);
+        var leftOne = HudFactory.Label(golden.transform, "x1", 28, new Vector2(1, 0), new Vector2(8, 0), new Vector2(60, 36), TextAlign.Left);
         leftOne.SetActive(false);
         golden.SetActive(false);
-        var afterBonus = Ui.Icon(c, "bonus used", HudLook.CloudOutline, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
+        var afterBonus = HudFactory.Icon(c, "bonus used", HudLook.CloudOutline, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
         afterBonus.SetActive(false);
 
         var clockGroup = new GameObject("clock controls", c);
         clockGroup.AddComponent<RectTransform>().Fill();
-        var clockCoolDown = Ui.Icon(clockGroup.transform, "clock cool-down", HudLook.ClockCoolDown, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96));
+        var clockCoolDown = HudFactory.Icon(clockGroup.transform, "clock cool-down", HudLook.ClockCoolDown, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96));
         var clockReady = Ui.IconButton(clockGroup.transform, "clock ready", HudLook.ClockReady, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96));
-        var clockRunning = Ui.Icon(clockGroup.transform, "clock running", HudLook.ClockRunning, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96));
+        var clockRunning = HudFactory.Icon(clockGroup.transform, "clock running", HudLook.ClockRunning, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96));
         clockReady.SetActive(false);
         clockRunning.SetActive(false);
         clockGroup.SetActive(false);
@@ -71,11 +72,11 @@ public sealed class LevelHud
         rookie.SetActive(false);
         wraith.SetActive(false);
 
-        var countDown = Ui.Label(c, "countdown", "3", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(300, 200), 150, TextAlign.Center);
-        var banner = Ui.Label(c, "level banner", "Level " + level, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(600, 80), 56, TextAlign.Center);
+        var countDown = HudFactory.Label(c, "3", 150, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(300, 200), TextAlign.Center);
+        var banner = HudFactory.Label(c, "Level " + level, 56, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(600, 80), TextAlign.Center);
         banner.SetActive(false);
 
-        var wraithEffect = Ui.Label(c, "wraith effect", "Boo!", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(300, 60), 40, TextAlign.Center);
+        var wraithEffect = HudFactory.Label(c, "Boo!", 40, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(300, 60), TextAlign.Center);
         wraithEffect.GetComponent<Text>()!.color = Color.Hex(0xD9C6FF);
         wraithEffect.SetActive(false);
 
@@ -84,7 +85,7 @@ public sealed class LevelHud
         // Over the other panels: the game may be paused while one of them is up.
         var pausePanel = PausePanel.Build(c, runFlow);
 
-        var pointer = Ui.Icon(c, "tutorial pointer", HudLook.Pointer, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(90, 90));
+        var pointer = HudFactory.Icon(c, "tutorial pointer", HudLook.Pointer, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(90, 90));
         pointer.SetActive(false);
 
         return new LevelHud

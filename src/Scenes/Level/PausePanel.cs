@@ -42,8 +42,8 @@ public sealed class PausePanel
     private static Slider VolumeRow(Transform window, string name, Sprite icon, string label, float y, Action<float> changed)
     {
         var row = HudFactory.Panel(window, name + " volume", PanelStyle.Pill, Vector2.Zero, new Vector2(40, y), new Vector2(520, 72));
-        Ui.Icon(row.transform, "icon", icon, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(56));
-        Ui.Label(row.transform, "label", label, new Vector2(0, 0.5f), new Vector2(78, 0), new Vector2(130, 50), 30, TextAlign.Left);
+        HudFactory.Icon(row.transform, "icon", icon, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(56));
+        HudFactory.Label(row.transform, label, 30, new Vector2(0, 0.5f), new Vector2(78, 0), new Vector2(130, 50), TextAlign.Left);
         var handle = new GameObject(name + " slider", row.transform);
         handle.AddComponent<RectTransform>().At(new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(270, 36));
         var slider = handle.AddComponent<Slider>();

@@ -75,15 +75,15 @@ public sealed class ResultPanel
     private static GameObject Layout(Transform root, string name, bool crown, int lit, float rowX)
     {
         var group = Group(root, name);
-        var crownIcon = Ui.Icon(group.transform, crown ? "crown" : "crown socket", HudLook.Crown, new Vector2(0.5f), CrownAt, CrownSize);
+        var crownIcon = HudFactory.Icon(group.transform, crown ? "crown" : "crown socket", HudLook.Crown, new Vector2(0.5f), CrownAt, CrownSize);
         if (!crown) crownIcon.GetComponent<Image>()!.color = DimCrown;
         else crownIcon.AddComponent<Bob>().Height = 5f;
         var row = HudFactory.Panel(group.transform, "emeralds", PanelStyle.Pill, new Vector2(0.5f), new Vector2(rowX, RowY), RowSize);
         for (int g = 0; g < 3; g++)
         {
             var at = new Vector2((g - 1) * GemGap, 0);
-            Ui.Icon(row.transform, "emerald socket", HudLook.Emerald, new Vector2(0.5f), at, new Vector2(GemSize)).GetComponent<Image>()!.color = Socket;
-            if (g < lit) Ui.Icon(row.transform, "emerald", HudLook.Emerald, new Vector2(0.5f), at, new Vector2(GemSize));
+            HudFactory.Icon(row.transform, "emerald socket", HudLook.Emerald, new Vector2(0.5f), at, new Vector2(GemSize)).GetComponent<Image>()!.color = Socket;
+            if (g < lit) HudFactory.Icon(row.transform, "emerald", HudLook.Emerald, new Vector2(0.5f), at, new Vector2(GemSize));
         }
         group.SetActive(false);
         return group;
@@ -96,14 +96,14 @@ public sealed class ResultPanel
         for (int i = 0; i < 3; i++)
         {
             rows[i] = Layout(root, $"{i + 1} emeralds then bonus{suffix}", crown, lit: i + 1, CoinRowX);
-            Ui.Label(rows[i].transform, "plus", "+", new Vector2(0.5f), new Vector2(PlusX, RowY), new Vector2(40, 60), 48, TextAlign.Center);
+            HudFactory.Label(rows[i].transform, "+", 48, new Vector2(0.5f), new Vector2(PlusX, RowY), new Vector2(40, 60), TextAlign.Center);
         }
         var bonus = HudFactory.Panel(root, "bonus" + suffix, PanelStyle.Pill, new Vector2(0.5f), new Vector2(BonusX, RowY), BonusSize);
-        Ui.Icon(bonus.transform, "rookie socket", HudLook.RookieCoin, new Vector2(0.5f), new Vector2(-CoinGap / 2, 0), new Vector2(GemSize)).GetComponent<Image>()!.color = Socket;
-        Ui.Icon(bonus.transform, "wraith socket", HudLook.WraithCoin, new Vector2(0.5f), new Vector2(CoinGap / 2, 0), new Vector2(GemSize)).GetComponent<Image>()!.color = Socket;
+        HudFactory.Icon(bonus.transform, "rookie socket", HudLook.RookieCoin, new Vector2(0.5f), new Vector2(-CoinGap / 2, 0), new Vector2(GemSize)).GetComponent<Image>()!.color = Socket;
+        HudFactory.Icon(bonus.transform, "wraith socket", HudLook.WraithCoin, new Vector2(0.5f), new Vector2(CoinGap / 2, 0), new Vector2(GemSize)).GetComponent<Image>()!.color = Socket;
         bonus.SetActive(false);
-        var rookie = Ui.Icon(root, "rookie coin" + suffix, HudLook.RookieCoin, new Vector2(0.5f), new Vector2(BonusX - CoinGap / 2, RowY), new Vector2(GemSize));
-        var wraith = Ui.Icon(root, "wraith coin" + suffix, HudLook.WraithCoin, new Vector2(0.5f), new Vector2(BonusX + CoinGap / 2, RowY), new Vector2(GemSize));
+        var rookie = HudFactory.Icon(root, "rookie coin" + suffix, HudLook.RookieCoin, new Vector2(0.5f), new Vector2(BonusX - CoinGap / 2, RowY), new Vector2(GemSize));
+        var wraith = HudFactory.Icon(root, "wraith coin" + suffix, HudLook.WraithCoin, new Vector2(0.5f), new Vector2(BonusX + CoinGap / 2, RowY), new Vector2(GemSize));
         rookie.SetActive(false);
         wraith.SetActive(false);
         return (rows, bonus, rookie, wraith);
@@ -113,8 +113,8 @@ public sealed class ResultPanel
     private static GameObject Picture(Transform root, int character)
     {
         var group = Group(root, Characters.Names[character - 1] + " picture");
-        Ui.Icon(group.transform, "picture", FigureArt.Plain(character), new Vector2(0.5f), new Vector2(0, 25), new Vector2(FigureArt.Width, FigureArt.Height));
-        Ui.Label(group.transform, "no emeralds", "No emeralds this time", new Vector2(0.5f), new Vector2(0, -100), new Vector2(600, 44), 30, TextAlign.Center);
+        HudFactory.Icon(group.transform, "picture", FigureArt.Plain(character), new Vector2(0.5f), new Vector2(0, 25), new Vector2(FigureArt.Width, FigureArt.Height));
+        HudFactory.Label(group.transform, "No emeralds this time", 30, new Vector2(0.5f), new Vector2(0, -100), new Vector2(600, 44), TextAlign.Center);
         group.SetActive(false);
         return group;
     }

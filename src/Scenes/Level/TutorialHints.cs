@@ -1,5 +1,6 @@
 using System.Numerics;
 using CloudRunner.Engine;
+using CloudRunner.Scenes.Art;
 using CloudRunner.Game;
 
 namespace CloudRunner.Scenes.Level;
@@ -50,8 +51,8 @@ public static class TutorialHints
         Ui.Panel(panel.transform, "shadow", Ui.Stretch, new Color(0, 0, 0, 0.28f), 30).GetComponent<RectTransform>()!.anchoredPosition = new Vector2(5, -7);
         Ui.Panel(panel.transform, "border", Ui.Stretch, Color.Hex(0xFFF4D6), 30);
         Ui.Panel(panel.transform, "body", Ui.Stretch, Color.Hex(0x2E5FA8), 26).GetComponent<RectTransform>()!.sizeDelta = new Vector2(-8, -8);
-        Ui.Label(panel.transform, "text", text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 80), 30, TextAlign.Center);
-        var hand = Ui.Icon(o.transform, "pointer", HudLook.Pointer, point, Vector2.Zero, new Vector2(96, 96));
+        HudFactory.Label(panel.transform, text, 30, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 80), TextAlign.Center);
+        var hand = HudFactory.Icon(o.transform, "pointer", HudLook.Pointer, point, Vector2.Zero, new Vector2(96, 96));
         hand.AddComponent<Bob>();
         o.SetActive(false);
         return o;

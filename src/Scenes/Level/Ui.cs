@@ -23,21 +23,11 @@ public static class Ui
         return o;
     }
 
-    public static GameObject Icon(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size) =>
-        HudFactory.Icon(parent, name, sprite, anchor, position, size);
-
     /// <summary>A picture that is itself the button, with no face behind it.</summary>
     public static GameObject IconButton(Transform parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick = null)
     {
-        var o = Icon(parent, name, sprite, anchor, position, size);
+        var o = HudFactory.Icon(parent, name, sprite, anchor, position, size);
         o.AddComponent<Button>().onClick = onClick;
-        return o;
-    }
-
-    public static GameObject Label(Transform parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, TextAlign align)
-    {
-        var o = HudFactory.Label(parent, text, fontSize, anchor, position, size, align);
-        o.name = name;
         return o;
     }
 
@@ -45,7 +35,7 @@ public static class Ui
     public static GameObject Window(Transform parent, string name, string title, Vector2 size)
     {
         var o = HudFactory.Panel(parent, name, PanelStyle.Window, new Vector2(0.5f), Vector2.Zero, size);
-        Label(o.transform, "title", title, new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(size.X - 40, 70), 52, TextAlign.Center);
+        HudFactory.Label(o.transform, title, 52, new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(size.X - 40, 70));
         return o;
     }
 
@@ -53,8 +43,8 @@ public static class Ui
     public static GameObject Notice(Transform parent, string name, Sprite icon, string message)
     {
         var o = HudFactory.Panel(parent, name, PanelStyle.Pill, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(420, 84));
-        Icon(o.transform, "icon", icon, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(64, 64));
-        Label(o.transform, "text", message, new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(300, 60), 36, TextAlign.Left);
+        HudFactory.Icon(o.transform, "icon", icon, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(64, 64));
+        HudFactory.Label(o.transform, message, 36, new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(300, 60), TextAlign.Left);
         return o;
     }
 }
