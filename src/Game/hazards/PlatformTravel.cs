@@ -10,11 +10,21 @@ public static class PlatformTravel
     public static bool At(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 9.99999944e-11f;
 
     /// <summary>Moves the object straight toward the target by at most step, landing exactly on it.</summary>
-    public static void Toward(Transform platform, Vector2 target, float step)
+    public static void Toward(Transform platform, Vector2 target, float step) =>
+        platform.position = VectorMath.MoveTowards(platform.position, target, step);
+
+    /// <summary>On reaching either end point, heads for the other one.</summary>
+    public static void TurnAtEnds(Vector2 position, Vector2 first, Vector2 second, ref Vector2 target, ref bool towardSecond)
     {
-        var from = platform.position;
-        var left = target - from;
-        float distance = left.Length();
-        platform.position = distance <= step || distance == 0 ? target : from + left / distance * step;
+        if (At(position, first))
+        {
+            target = second;
+            towardSecond = true;
+        }
+        if (At(position, second))
+        {
+            target = first;
+            towardSecond = false;
+        }
     }
 }

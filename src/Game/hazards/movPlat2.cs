@@ -34,16 +34,7 @@ public class movPlat2 : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (PlatformTravel.At(transform.position, pos1.position))
-        {
-            nextPos = pos2.position;
-            od1po2 = true;
-        }
-        if (PlatformTravel.At(transform.position, pos2.position))
-        {
-            nextPos = pos1.position;
-            od1po2 = false;
-        }
+        PlatformTravel.TurnAtEnds(transform.position, pos1.position, pos2.position, ref nextPos, ref od1po2);
         var state = ziskajNacitajD.Inst!;
         int level = state.SIGktoryLVLvybrany;
         var shuttle = level > 0 && level < Levels.Length ? Levels[level] : null;

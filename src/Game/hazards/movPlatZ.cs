@@ -47,16 +47,7 @@ public class movPlatZ : Behaviour
 
     private void Step(Transform lift, Transform first, Transform second, ref Vector2 target, ref bool towardSecond)
     {
-        if (PlatformTravel.At(lift.position, first.position))
-        {
-            target = second.position;
-            towardSecond = true;
-        }
-        if (PlatformTravel.At(lift.position, second.position))
-        {
-            target = first.position;
-            towardSecond = false;
-        }
+        PlatformTravel.TurnAtEnds(lift.position, first.position, second.position, ref target, ref towardSecond);
         PlatformTravel.Toward(lift, target, rychlost * Time.deltaTime);
         rychlost = M.stlacilHodiny && ziskajNacitajD.Inst!.SIGpos5clockVybrana ? 1 : 2;
     }
