@@ -12,11 +12,13 @@ public class bMinca : Behaviour
     public Movement M = null!;
     public GameObject BCC1 = null!;
     public GameObject BCC2 = null!;
+    private Animator? _anim;
+
+    protected override void Start() => _anim = GetComponent<Animator>();
 
     protected override void Update()
     {
-        var anim = GetComponent<Animator>();
-        if (anim != null) anim.speed = M.stlacilHodiny ? M.C025 : M.C1;
+        if (_anim != null) _anim.speed = M.stlacilHodiny ? M.C025 : M.C1;
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

@@ -15,7 +15,13 @@ public class GravityM1 : Behaviour
     private const float Dosah = 3f;
     private const float Rychlost = 5f;
 
-    protected override void Start() => M = M.GetComponent<Movement>()!;
+    private Animator? _anim;
+
+    protected override void Start()
+    {
+        M = M.GetComponent<Movement>()!;
+        _anim = GetComponent<Animator>();
+    }
 
     protected override void FixedUpdate()
     {
@@ -25,19 +31,11 @@ public class GravityM1 : Behaviour
         {
             if (Vector2.Distance(hrac, own) < Dosah)
             {
-                transform.position = MoveTowards(own, hrac, Rychlost * Time.deltaTime);
+                transform.position = VectorMath.MoveTowards(own, hrac, Rychlost * Time.deltaTime);
                 mincaTien[0].SetActive(false);
             }
             else mincaTien[0].SetActive(true);
         }
-        var anim = GetComponent<Animator>();
-        if (anim != null) anim.speed = M.stlacilHodiny ? M.C025 : M.C1;
-    }
-
-    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float step)
-    {
-        var d = to - from;
-        float length = d.Length();
-        return length <= step ? to : from + d / length * step;
+        if (_anim != null) _anim.speed = M.stlacilHodiny ? M.C025 : M.C1;
     }
 }

@@ -6,12 +6,18 @@ namespace CloudRunner.Game;
 public class hAnimOFF : Behaviour
 {
     public Movement Mov = null!;
+    private Animator? _anim;
+    private BoxCollider2D? _box;
+
+    protected override void Start()
+    {
+        _anim = GetComponent<Animator>();
+        _box = GetComponent<BoxCollider2D>();
+    }
 
     protected override void Update()
     {
-        var anim = GetComponent<Animator>();
-        if (anim != null) anim.speed = Mov.stlacilHodiny && ziskajNacitajD.Inst!.SIGpos5clockVybrana ? Mov.C025 : Mov.C1;
-        var box = GetComponent<BoxCollider2D>();
-        if (box != null) box.tag = Mov.skapala ? "Untagged" : "colGameOver";
+        if (_anim != null) _anim.speed = Mov.stlacilHodiny && ziskajNacitajD.Inst!.SIGpos5clockVybrana ? Mov.C025 : Mov.C1;
+        if (_box != null) _box.tag = Mov.skapala ? "Untagged" : "colGameOver";
     }
 }

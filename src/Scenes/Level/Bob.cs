@@ -7,12 +7,17 @@ namespace CloudRunner.Scenes.Level;
 public sealed class Bob : Behaviour
 {
     private Vector2 _home;
+    private RectTransform _rect = null!;
 
     public float Height = 14f;
     public float Speed = 5f;
 
-    protected override void Start() => _home = GetComponent<RectTransform>()!.anchoredPosition;
+    protected override void Start()
+    {
+        _rect = GetComponent<RectTransform>()!;
+        _home = _rect.anchoredPosition;
+    }
 
     protected override void Update() =>
-        GetComponent<RectTransform>()!.anchoredPosition = _home + new Vector2(0, MathF.Sin(Time.realtimeSinceStartup * Speed) * Height);
+        _rect.anchoredPosition = _home + new Vector2(0, MathF.Sin(Time.realtimeSinceStartup * Speed) * Height);
 }

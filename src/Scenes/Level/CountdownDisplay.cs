@@ -10,11 +10,13 @@ public sealed class CountdownDisplay : Behaviour
 
     public delayedStartScript Source = null!;
     public GameOverScreen Restarts = null!;
+    private Text _text = null!;
+
+    protected override void Start() => _text = GetComponent<Text>()!;
 
     protected override void Update()
     {
-        var text = GetComponent<Text>();
-        if (text == null) return;
+        var text = _text;
         float remaining = MathF.Max(Source.Remaining, Restarts.Remaining);
         int left = Math.Clamp((int)MathF.Ceiling(remaining), 0, 3);
         text.text = Digits[left];
