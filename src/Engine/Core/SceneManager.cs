@@ -81,6 +81,20 @@ public static class SceneManager
         finally { SceneBuild.End(); }
     }
 
+    /// <summary>A host's first scene, built at once.</summary>
+    internal static Scene LoadFirst(int buildIndex)
+    {
+        LoadNow(buildIndex);
+        return _active;
+    }
+
+    /// <summary>A scene made by one tool or test, registered under a spare index and built at once.</summary>
+    internal static Scene LoadFirst(Action<Scene> build, int buildIndex, string name)
+    {
+        Register(buildIndex, name, build);
+        return LoadFirst(buildIndex);
+    }
+
     internal static void Keep(GameObject obj)
     {
         var root = obj.transform;

@@ -30,18 +30,10 @@ public sealed class HeadlessHost
     public Replay? Replay { get; set; }
 
     /// <summary>Builds a scene at once, as the first scene of the run.</summary>
-    public Scene Load(int buildIndex)
-    {
-        SceneManager.LoadNow(buildIndex);
-        return SceneManager.GetActiveScene();
-    }
+    public Scene Load(int buildIndex) => SceneManager.LoadFirst(buildIndex);
 
     /// <summary>Registers a builder under a spare index and loads it: a scene made for one test.</summary>
-    public Scene Load(Action<Scene> build, int buildIndex = 99)
-    {
-        SceneManager.Register(buildIndex, "test", build);
-        return Load(buildIndex);
-    }
+    public Scene Load(Action<Scene> build, int buildIndex = 99) => SceneManager.LoadFirst(build, buildIndex, "test");
 
     /// <summary>Puts a finger down (or moves it) at a pixel position, origin bottom left.</summary>
     public void Press(Vector2 position, int id = 0)

@@ -113,18 +113,10 @@ public sealed class WindowHost : IDisposable
     /// <summary>Bytes allocated per frame on the main thread after the warm-up, or null if the run was shorter.</summary>
     public double? AllocatedBytesPerFrame { get; private set; }
 
-    public Scene Load(int buildIndex)
-    {
-        SceneManager.LoadNow(buildIndex);
-        return SceneManager.GetActiveScene();
-    }
+    public Scene Load(int buildIndex) => SceneManager.LoadFirst(buildIndex);
 
     /// <summary>Registers a builder under a spare index and loads it: a scene made for one tool or test.</summary>
-    public Scene Load(Action<Scene> build, int buildIndex = 99)
-    {
-        SceneManager.Register(buildIndex, "custom", build);
-        return Load(buildIndex);
-    }
+    public Scene Load(Action<Scene> build, int buildIndex = 99) => SceneManager.LoadFirst(build, buildIndex, "custom");
 
     /// <summary>Runs until the window is closed, the game quits, or <paramref name="maxFrames"/> have run.</summary>
     public void Run(int? maxFrames = null)
