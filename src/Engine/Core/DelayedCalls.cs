@@ -18,8 +18,6 @@ internal static class DelayedCalls
     private static readonly List<Pending> Calls = new();
     private static long _sequence;
 
-    public static int Count => Calls.Count;
-
     public static void Schedule(Behaviour target, Action call, float delay) =>
         Calls.Add(new Pending { Target = target, Call = call, Due = Time.time + MathF.Max(0f, delay), Sequence = _sequence++ });
 

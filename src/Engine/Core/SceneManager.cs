@@ -111,15 +111,6 @@ public static class SceneManager
         KeptScene.FindObjectsOfType(results);
     }
 
-    internal static IEnumerable<Scene> LoadedScenes
-    {
-        get
-        {
-            yield return _active;
-            yield return KeptScene;
-        }
-    }
-
     /// <summary>Forgets every scene and object: a fresh engine for the next run or test.</summary>
     internal static void Reset()
     {

@@ -419,6 +419,4 @@ internal static class PhysicsWorld
         _rayFraction = fraction;
         return fraction;
     }
-
-    public static int BodyCount => _world.BodyList.Count;
 }
