@@ -34,6 +34,9 @@ internal static class ItemRules
                     Number(item, p, "endY");
                 }
                 break;
+            case "rotor":
+                Positive(item, p, "radius");
+                break;
             case "enemy":
                 OneOf(item, p, "kind", "walker", "runner", "dropper", "sinker");
                 WholeIn(item, p, "slot", 0, int.MaxValue);
