@@ -12,7 +12,8 @@ namespace CloudRunner.Engine;
 ///   5. delayed calls that are due, then removals that are due;
 ///   6. LateUpdate hooks (the camera rig follows here), then sound sources;
 ///   7. scene loads requested during the frame;
-///   8. drawing, when the host has a painter.
+///   8. drawing, when the host has a painter: objects that physics steps move are drawn between
+///      their last two steps (<see cref="Interpolation"/>), the camera where its rig draws it from.
 /// The catch-up is capped: a stall of the host never runs more than <see cref="MaxStepsPerFrame"/>
 /// physics steps in one frame; the rest of the owed time is dropped from game time too, so frame
 /// ticks, delayed calls and physics steps keep seeing the same clock.
@@ -57,6 +58,7 @@ public sealed class GameLoop
         UISystem.HandleTouches();
 
         scaled -= RunPhysics(scaled);
+        Interpolation.SetAlpha(_accumulator, Time.fixedDeltaTime);
 
         _gameTime += scaled;
         Time.time = (float)_gameTime;
@@ -88,8 +90,10 @@ public sealed class GameLoop
             Time.time = (float)_fixedTime;
             Time.deltaTime = step;
             RunStarts();
+            Interpolation.BeforeStep();
             ForEachBehaviour(static b => b.FixedUpdate());
             PhysicsWorld.Step(step);
+            Interpolation.AfterStep();
             steps++;
         }
         StepsLastFrame = steps;
@@ -152,8 +156,8 @@ public sealed class GameLoop
                 if (!r.enabled) continue;
                 var t = r.transform;
                 painter.SetBase(toScreen);
-                painter.Translate(t.position);
-                painter.Rotate(t.rotation);
+                painter.Translate(t.drawnPosition);
+                painter.Rotate(t.drawnRotation);
                 painter.Scale(t.lossyScale);
                 r.Draw(painter);
             }
@@ -177,6 +181,7 @@ public sealed class GameLoop
         Input.Reset();
         Camera.Reset();
         Time.Reset();
+        Interpolation.Reset();
         Application.QuitRequested = false;
         Application.targetFrameRate = -1;
     }

@@ -29,7 +29,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void Drawing_after_the_frame_shows_the_world_where_the_camera_rig_put_the_camera_in_late_update()
+    public void Drawing_after_the_frame_shows_the_world_where_the_camera_rig_put_the_camera_in_late_update_with_bodies_drawn_between_steps()
     {
         var host = Probe.Host(1280, 720);
         GameObject ball = null!;
@@ -39,7 +39,7 @@ public class FrameOrderTests
             ball.AddComponent<Dot>();
             var rig = new GameObject("rig");
             rig.AddComponent<Camera>();
-            rig.AddComponent<Probe>().lateUpdate = self => self.transform.position = ball.transform.position;
+            rig.AddComponent<Probe>().lateUpdate = self => self.transform.position = ball.transform.drawnPosition;
         });
         host.RunSeconds(0.5);
         var painter = new RecordingPainter();
