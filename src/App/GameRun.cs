@@ -93,7 +93,11 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
 
         host.Run(options.Frames);
 
-        if (recording != null) WriteRecording(recording, options.RecordPath!);
+        if (recording != null)
+        {
+            if (host.Times.Total > 0) recording.WindowFps = host.Times.Count / host.Times.Total;
+            WriteRecording(recording, options.RecordPath!);
+        }
         if (options.Stats)
         {
             PrintStats(host.Times, host.StartupSeconds);

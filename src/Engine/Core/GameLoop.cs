@@ -4,7 +4,7 @@ namespace CloudRunner.Engine;
 
 /// <summary>
 /// Owns the frame. Nothing else decides when hooks run. Every frame, in this order:
-///   1. input: touches are updated and UI controls get theirs;
+///   1. input: touches and key actions are updated and UI controls get theirs;
 ///   2. as many physics steps of <see cref="Time.fixedDeltaTime"/> as the scaled time owes (none at
 ///      time scale 0), each: pending Start hooks, FixedUpdate hooks, the world step, contact hooks;
 ///   3. pending Start hooks, then Update hooks (the frame ticks), then animators;
@@ -44,7 +44,10 @@ public sealed class GameLoop
     /// <summary>Physics steps run in the last frame.</summary>
     public int StepsLastFrame { get; private set; }
 
-    public void Frame(ReadOnlySpan<Pointer> pointers)
+    public void Frame(ReadOnlySpan<Pointer> pointers) => Frame(pointers, ReadOnlySpan<KeyAction>.Empty);
+
+    /// <param name="keys">The actions of the keys pressed since the last frame.</param>
+    public void Frame(ReadOnlySpan<Pointer> pointers, ReadOnlySpan<KeyAction> keys)
     {
         double now = _clock.Seconds;
         float unscaled = (float)Math.Clamp(now - _lastFrame, 0.0, MaxFrameTime);
@@ -54,7 +57,7 @@ public sealed class GameLoop
         Time.unscaledTime += unscaled;
         Time.frameCount++;
 
-        Input.Update(pointers);
+        Input.Update(pointers, keys);
         UISystem.HandleTouches();
 
         scaled -= RunPhysics(scaled);

@@ -10,14 +10,20 @@ namespace CloudRunner.Engine;
 /// cloudrunner-replay 1
 /// screen 1280x720
 /// fps 60
+/// window-fps 57.9
 /// scene 1
 /// character rookie
 /// # frame touch phase x y
 /// 180 0 began 640 200
 /// 183 0 ended 640 200
+/// # frame key action
+/// 400 key back
 /// </code>
 /// Positions are pixels from the bottom-left corner. A finger between its began and ended lines
-/// stays where it was last put (moved lines move it).
+/// stays where it was last put (moved lines move it). Every frame is 1/fps of game time; window-fps,
+/// when a window recorded the run, says how many frames a second it showed meanwhile (the game ran
+/// at real speed all the same; playback does not read it). Key lines give the action a desktop key asked
+/// for in that frame (back, confirm).
 /// A game may add header lines of its own: it names their keys when it parses, the engine keeps
 /// them in <see cref="Header"/> in file order and writes them back after <c>character</c>.
 /// Any other line that is not a touch event is refused.
@@ -29,12 +35,16 @@ public sealed class Replay
     public int Width = 1280;
     public int Height = 720;
     public int Fps = 60;
+    /// <summary>The frames a second the recording window showed, if a window recorded this.</summary>
+    public double? WindowFps;
     public int Scene;
     public string Character = "newbie";
     public readonly List<ReplayEvent> Events = new();
+    public readonly List<ReplayKey> Keys = new();
     /// <summary>The header lines with the keys the game asked for, in file order.</summary>
     public readonly List<ReplayHeaderLine> Header = new();
     private int _cursor;
+    private int _keyCursor;
 
     public static Replay Load(string path, IReadOnlyCollection<string>? headerKeys = null) =>
         Parse(File.ReadAllLines(path), path, headerKeys);
@@ -65,6 +75,11 @@ public sealed class Replay
                     replay.Height = PositiveInt(size[1], where);
                     break;
                 case "fps": replay.Fps = PositiveInt(Expect(parts, 2, where)[1], where); break;
+                case "window-fps":
+                    if (!double.TryParse(Expect(parts, 2, where)[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double shown) || !(shown > 0) || !double.IsFinite(shown))
+                        throw new FormatException($"{where}: window-fps must be a positive number.");
+                    replay.WindowFps = shown;
+                    break;
                 case "scene": replay.Scene = PositiveInt(Expect(parts, 2, where)[1], where, allowZero: true); break;
                 case "character": replay.Character = Expect(parts, 2, where)[1]; break;
                 case var key when headerKeys != null && headerKeys.Contains(key):
@@ -72,6 +87,7 @@ public sealed class Replay
                     break;
                 case var key when !char.IsAsciiDigit(key[0]):
                     throw new FormatException($"{where}: unknown header line '{key}'.");
+                case var _ when parts.Length == 3 && parts[1] == "key": replay.Keys.Add(ParseKey(parts, where)); break;
                 default: replay.Events.Add(ParseEvent(parts, where)); break;
             }
         }
@@ -79,7 +95,22 @@ public sealed class Replay
         for (int i = 1; i < replay.Events.Count; i++)
             if (replay.Events[i].Frame < replay.Events[i - 1].Frame)
                 throw new FormatException($"{source}: touch events must be in frame order (frame {replay.Events[i].Frame} after {replay.Events[i - 1].Frame}).");
+        for (int i = 1; i < replay.Keys.Count; i++)
+            if (replay.Keys[i].Frame < replay.Keys[i - 1].Frame)
+                throw new FormatException($"{source}: key lines must be in frame order (frame {replay.Keys[i].Frame} after {replay.Keys[i - 1].Frame}).");
         return replay;
+    }
+
+    private static ReplayKey ParseKey(string[] parts, string where)
+    {
+        int frame = PositiveInt(parts[0], where, allowZero: true);
+        var action = parts[2] switch
+        {
+            "back" => KeyAction.Back,
+            "confirm" => KeyAction.Confirm,
+            _ => throw new FormatException($"{where}: a key line's action must be back or confirm, found '{parts[2]}'."),
+        };
+        return new ReplayKey(frame, action);
     }
 
     private static ReplayEvent ParseEvent(string[] parts, string where)
@@ -111,9 +142,10 @@ public sealed class Replay
         return v;
     }
 
-    /// <summary>Applies this frame's events to the pointers held down.</summary>
-    public void Apply(int frame, List<Pointer> pointers)
+    /// <summary>Applies this frame's events to the pointers held down and adds its key actions.</summary>
+    public void Apply(int frame, List<Pointer> pointers, List<KeyAction> keys)
     {
+        while (_keyCursor < Keys.Count && Keys[_keyCursor].Frame <= frame) keys.Add(Keys[_keyCursor++].Action);
         while (_cursor < Events.Count && Events[_cursor].Frame <= frame)
         {
             var e = Events[_cursor++];
@@ -123,13 +155,15 @@ public sealed class Replay
         }
     }
 
-    public int LastFrame => Events.Count == 0 ? 0 : Events[^1].Frame;
+    public int LastFrame => Math.Max(Events.Count == 0 ? 0 : Events[^1].Frame, Keys.Count == 0 ? 0 : Keys[^1].Frame);
 
     public string Write()
     {
         var sb = new StringBuilder();
         sb.Append("cloudrunner-replay ").Append(FormatVersion).Append('\n');
-        sb.Append(CultureInfo.InvariantCulture, $"screen {Width}x{Height}\nfps {Fps}\nscene {Scene}\ncharacter {Character}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"screen {Width}x{Height}\nfps {Fps}\n");
+        if (WindowFps is double shown) sb.Append(CultureInfo.InvariantCulture, $"window-fps {shown:0.0}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"scene {Scene}\ncharacter {Character}\n");
         foreach (var line in Header)
         {
             sb.Append(line.Key);
@@ -142,12 +176,17 @@ public sealed class Replay
             string phase = e.Phase switch { TouchPhase.Began => "began", TouchPhase.Moved => "moved", _ => "ended" };
             sb.Append(CultureInfo.InvariantCulture, $"{e.Frame} {e.TouchId} {phase} {e.Position.X:0.##} {e.Position.Y:0.##}\n");
         }
+        if (Keys.Count > 0) sb.Append("# frame key action\n");
+        foreach (var k in Keys)
+            sb.Append(CultureInfo.InvariantCulture, $"{k.Frame} key {(k.Action == KeyAction.Back ? "back" : "confirm")}\n");
         return sb.ToString();
     }
 
-    /// <summary>Adds this frame's touch changes, as the window host records a session.</summary>
+    /// <summary>Adds this frame's touch changes and key actions, as the window host records a session.</summary>
     public void Record(int frame)
     {
+        foreach (var action in Input.keyActions)
+            if (action is KeyAction.Back or KeyAction.Confirm) Keys.Add(new ReplayKey(frame, action));
         for (int i = 0; i < Input.touchCount; i++)
         {
             var t = Input.GetTouch(i);
