@@ -14,6 +14,8 @@ namespace CloudRunner.Engine;
 ///   7. scene loads requested during the frame;
 ///   8. drawing, when the host has a painter: objects that physics steps move are drawn between
 ///      their last two steps (<see cref="Interpolation"/>), the camera where its rig draws it from.
+///      An object made during the frame is first drawn once its behaviours have started, since a
+///      Start may move it (a cloud lifted out of the ground is never seen inside it).
 /// The catch-up is capped: a stall of the host never runs more than <see cref="MaxStepsPerFrame"/>
 /// physics steps in one frame; the rest of the owed time is dropped from game time too, so frame
 /// ticks, delayed calls and physics steps keep seeing the same clock.
@@ -33,6 +35,7 @@ public sealed class GameLoop
     private double _gameTime;
     private double _fixedTime;
     private readonly List<Behaviour> _pass = new();
+    private static int _drawPass;
 
     public GameLoop(IClock clock)
     {
@@ -151,6 +154,9 @@ public sealed class GameLoop
         var camera = Camera.main;
         if (camera != null)
         {
+            int pass = ++_drawPass;
+            MarkUnstarted(SceneManager.GetActiveScene(), pass);
+            MarkUnstarted(SceneManager.Kept, pass);
             var toScreen = camera.WorldToScreen();
             var list = RenderList.All;
             for (int i = 0; i < list.Count; i++)
@@ -158,6 +164,7 @@ public sealed class GameLoop
                 var r = list[i];
                 if (!r.enabled) continue;
                 var t = r.transform;
+                if (WaitsForStart(t, pass)) continue;
                 painter.SetBase(toScreen);
                 painter.Translate(t.drawnPosition);
                 painter.Rotate(t.drawnRotation);
@@ -166,6 +173,20 @@ public sealed class GameLoop
             }
         }
         UISystem.Draw(painter);
+    }
+
+    private static void MarkUnstarted(Scene scene, int pass)
+    {
+        var pending = scene.PendingStart;
+        for (int i = 0; i < pending.Count; i++)
+            if (!pending[i].IsStarted && pending[i].isActiveAndEnabled) pending[i].gameObject.UnstartedInDraw = pass;
+    }
+
+    private static bool WaitsForStart(Transform t, int pass)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p.gameObject.UnstartedInDraw == pass) return true;
+        return false;
     }
 
     /// <summary>Forgets all engine state, for a fresh run in the same process (tests).</summary>

@@ -20,6 +20,8 @@ public sealed class GameObject
     public Scene scene { get; internal set; }
     internal bool IsDestroyed { get; private set; }
     internal float RemovalTime = float.PositiveInfinity;
+    /// <summary>The drawing pass in which the object still had behaviours waiting for their Start.</summary>
+    internal int UnstartedInDraw;
 
     public GameObject(string name = "GameObject")
     {

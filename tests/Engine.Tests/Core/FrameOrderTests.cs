@@ -52,6 +52,36 @@ public class FrameOrderTests
         Assert.Equal(360f, circle.Y, 2);
     }
 
+    [Fact]
+    public void An_object_made_in_a_frame_tick_is_first_drawn_after_its_start_moved_it()
+    {
+        var host = Probe.Host(1280, 720);
+        var template = new Template("cloud", () =>
+        {
+            var cloud = new GameObject("cloud");
+            cloud.AddComponent<Dot>();
+            cloud.AddComponent<Probe>().start = self => self.transform.position = new Vector2(0, 2); // lifted out of the ground
+            return cloud;
+        });
+        host.Load(_ =>
+        {
+            new GameObject("camera").AddComponent<Camera>();
+            new GameObject("placer").AddComponent<Probe>().update = self =>
+            {
+                if (self.updates == 2) Component.Instantiate(template, new Vector2(0, -3));
+            };
+        });
+        host.Run(2);
+        var made = new RecordingPainter();
+        GameLoop.Draw(made);
+        host.Step();
+        var next = new RecordingPainter();
+        GameLoop.Draw(next);
+
+        Assert.Empty(made.Circles);
+        Assert.Equal(360f - 2 * 72f, Assert.Single(next.Circles).Y, 2);
+    }
+
     private sealed class Dot : Renderer
     {
         public override void Draw(Painter painter) => painter.Circle(Vector2.Zero, 0.5f, Color.white);
