@@ -62,6 +62,7 @@ public sealed class GameLoop
 
         Input.Update(pointers, keys);
         UISystem.HandleTouches();
+        PanelKeys.HandleKeys();
 
         scaled -= RunPhysics(scaled);
         Interpolation.SetAlpha(_accumulator, Time.fixedDeltaTime);
@@ -202,6 +203,7 @@ public sealed class GameLoop
         AudioSource.Playing.Clear();
         Canvas.Active.Clear();
         UISystem.Reset();
+        PanelKeys.Reset();
         Input.Reset();
         Camera.Reset();
         Time.Reset();

@@ -89,6 +89,13 @@ public sealed class LevelHud
         // Over the other panels: the game may be paused while one of them is up.
         var pausePanel = PausePanel.Build(c, runFlow);
 
+        // Esc pauses while the game runs and closes the top panel; Space and Return press its main button.
+        Ui.Keys(canvasObject, main: [], back: [pause]);
+        Ui.Keys(pausePanel.Root, main: [pausePanel.ResumeButton], back: [pausePanel.ResumeButton]);
+        Ui.Keys(gameOver.MainPage, main: [gameOver.RestartFromStart, gameOver.Checkpoint1, gameOver.Checkpoint2], back: []);
+        Ui.Keys(gameOver.Warning, main: [gameOver.StayButton], back: [gameOver.StayButton]);
+        Ui.Keys(result.Root, main: [result.ContinueButton], back: []);
+
         var pointer = HudFactory.Icon(c, "tutorial pointer", HudLook.Pointer, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(90, 90));
         pointer.SetActive(false);
 
