@@ -11,6 +11,7 @@ namespace CloudRunner.Engine;
 /// screen 1280x720
 /// fps 60
 /// window-fps 57.9
+/// frames 3200
 /// scene 1
 /// character rookie
 /// # frame touch phase x y
@@ -19,11 +20,12 @@ namespace CloudRunner.Engine;
 /// # frame key action
 /// 400 key back
 /// </code>
-/// Positions are pixels from the bottom-left corner. A finger between its began and ended lines
-/// stays where it was last put (moved lines move it). Every frame is 1/fps of game time; window-fps,
-/// when a window recorded the run, says how many frames a second it showed meanwhile (the game ran
-/// at real speed all the same; playback does not read it). Key lines give the action a desktop key asked
-/// for in that frame (back, confirm).
+/// <c>frames</c> (optional) is how long the run lasts, so a player of the file knows where it ends
+/// even when the last touch comes long before. Positions are pixels from the bottom-left corner. A
+/// finger between its began and ended lines stays where it was last put (moved lines move it). Every
+/// frame is 1/fps of game time; window-fps, when a window recorded the run, says how many frames a
+/// second it showed meanwhile (the game ran at real speed all the same; playback does not read it).
+/// Key lines give the action a desktop key asked for in that frame (back, confirm).
 /// A game may add header lines of its own: it names their keys when it parses, the engine keeps
 /// them in <see cref="Header"/> in file order and writes them back after <c>character</c>.
 /// Any other line that is not a touch event is refused.
@@ -37,6 +39,8 @@ public sealed class Replay
     public int Fps = 60;
     /// <summary>The frames a second the recording window showed, if a window recorded this.</summary>
     public double? WindowFps;
+    /// <summary>How many frames the run lasts, when the file says.</summary>
+    public int? Frames;
     public int Scene;
     public string Character = "newbie";
     public readonly List<ReplayEvent> Events = new();
@@ -80,6 +84,7 @@ public sealed class Replay
                         throw new FormatException($"{where}: window-fps must be a positive number.");
                     replay.WindowFps = shown;
                     break;
+                case "frames": replay.Frames = PositiveInt(Expect(parts, 2, where)[1], where); break;
                 case "scene": replay.Scene = PositiveInt(Expect(parts, 2, where)[1], where, allowZero: true); break;
                 case "character": replay.Character = Expect(parts, 2, where)[1]; break;
                 case var key when headerKeys != null && headerKeys.Contains(key):
@@ -163,6 +168,7 @@ public sealed class Replay
         sb.Append("cloudrunner-replay ").Append(FormatVersion).Append('\n');
         sb.Append(CultureInfo.InvariantCulture, $"screen {Width}x{Height}\nfps {Fps}\n");
         if (WindowFps is double shown) sb.Append(CultureInfo.InvariantCulture, $"window-fps {shown:0.0}\n");
+        if (Frames is int frames) sb.Append(CultureInfo.InvariantCulture, $"frames {frames}\n");
         sb.Append(CultureInfo.InvariantCulture, $"scene {Scene}\ncharacter {Character}\n");
         foreach (var line in Header)
         {
