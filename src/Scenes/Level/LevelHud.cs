@@ -96,7 +96,9 @@ public sealed class LevelHud
         Ui.Keys(gameOver.Warning, main: [gameOver.StayButton], back: [gameOver.StayButton]);
         Ui.Keys(result.Root, main: [result.ContinueButton], back: []);
 
-        var pointer = HudFactory.Icon(c, "tutorial pointer", HudLook.Pointer, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(90, 90));
+        // Level 1's first start puts its guiding hand in here (TutorialGuide).
+        var pointer = new GameObject("tutorial pointer", c);
+        pointer.AddComponent<RectTransform>().Fill();
         pointer.SetActive(false);
 
         return new LevelHud
