@@ -36,19 +36,19 @@ internal sealed class MenuRig
 
     /// <summary>
     /// A fresh engine and data folder; <paramref name="prepare"/> sets up the game state, which is then
-    /// saved (unless <paramref name="saved"/> is false) since the menu shows what is on disk; then the menu loads.
+    /// saved (unless <paramref name="saved"/> is false) since the menu shows what is on disk; then the menu loads,
+    /// with the advertising stand-in working or failing.
     /// </summary>
-    public static MenuRig Start(Action<ziskajNacitajD>? prepare = null, bool saved = true, Action<ziskajNacitajD>? afterSave = null)
+    public static MenuRig Start(Action<ziskajNacitajD>? prepare = null, bool saved = true, bool adsFail = false)
     {
         var host = new HeadlessHost();
         Application.persistentDataPath = Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N"));
         string log = Path.Combine(Application.persistentDataPath, "log.txt");
         Debug.OpenLogFile(log);
-        LocalAdvertising.Fails = false;
+        LocalAdvertising.Fails = adsFail;
         var state = GameStateBoot.Ensure();
         prepare?.Invoke(state);
         if (saved) state.ulozDataF();
-        afterSave?.Invoke(state);
         Register(host, log);
         host.Load(MenuScene);
         return Current;
