@@ -23,9 +23,10 @@ public static class Autopilot
     public static Result Play(int level, string character, bool firstStart)
     {
         var host = new HeadlessHost();
-        ReplaySetup.Prepare(Path.Combine(Path.GetTempPath(), "cloudrunner-solver", Guid.NewGuid().ToString("N")), character, firstStart);
-        host.Load(level);
         var replay = new Replay { Scene = level, Character = character };
+        (StartingProgress.ForLevel(level, Characters.FromName(character)) with { FirstStart = firstStart }).WriteTo(replay);
+        ReplaySetup.Prepare(Path.Combine(Path.GetTempPath(), "cloudrunner-solver", Guid.NewGuid().ToString("N")), replay);
+        host.Load(level);
         var m = Component.FindObjectOfType<Movement>()!;
         var placer = m.creatingCloud.GetComponent<CreatingObstacle>();
         bool down = false;
