@@ -34,6 +34,7 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         Application.persistentDataPath = dataDir;
         GameScenes.Character = Character;
         GameScenes.Progress = progress;
+        LocalAdvertising.Fails = options.AdsFail;
         GameScenes.Register();
         if (SceneManager.HasScene(Scene)) return true;
         Console.Error.WriteLine($"error: scene {Scene} is not part of this build.");
