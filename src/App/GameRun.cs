@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using CloudRunner.Engine;
+using CloudRunner.Game;
 using CloudRunner.Scenes;
 using Debug = CloudRunner.Engine.Debug;
 
@@ -29,6 +30,7 @@ internal sealed class GameRun(Options options, Replay? replay)
         if (DataFolder.Ensure(dataDir, Console.Error)) Debug.OpenLogFile(Path.Combine(dataDir, "log.txt"));
         Application.persistentDataPath = dataDir;
         GameScenes.Character = Character;
+        LocalAdvertising.Fails = options.AdsFail;
         GameScenes.Register();
         if (SceneManager.HasScene(Scene)) return true;
         Console.Error.WriteLine($"error: scene {Scene} is not part of this build.");

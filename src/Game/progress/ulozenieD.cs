@@ -10,10 +10,15 @@ public static class ulozenieD
     // Far more than the record needs even with a very long library name; anything bigger is not ours.
     const int NajvacsiSubor = 64 * 1024;
 
+    // Kept between calls so the menu's re-read of an unchanged file, every frame, allocates nothing.
+    static string? _priecinok;
+    static string _cesta = "";
+    static FileInfo? _info;
+
     public static void HDulozData(ziskajNacitajD zND)
     {
         string priecinok = Application.persistentDataPath;
-        string cesta = priecinok + MenoSuboru;
+        string cesta = Cesta();
         // Written beside the file and renamed over it, so a save cut short leaves the previous file whole.
         string docasna = cesta + ".tmp";
         byte[] prud = HDprud.zapis(new hD(zND));
@@ -26,17 +31,19 @@ public static class ulozenieD
                 subor.Flush(flushToDisk: true);
             }
             File.Move(docasna, cesta, overwrite: true);
+            zND.ulozenyStav = Peciatka();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The game goes on; the progress stays in memory and the next save tries again.
+            // The game goes on; the progress stays in memory and the next save tries again. The state
+            // keeps the stamp of the file it last synced with, so a re-read does not bring back the older file.
             Debug.Log("shData.shd not saved: " + e.Message);
         }
     }
 
     public static hD? HDnacitajData()
     {
-        string cesta = Application.persistentDataPath + MenoSuboru;
+        string cesta = Cesta();
         if (!File.Exists(cesta))
         {
             return null;
@@ -56,5 +63,26 @@ public static class ulozenieD
         {
             return null;
         }
+    }
+
+    /// <summary>The save file's stamp as it is now; the default stamp when there is no file.</summary>
+    public static SaveStamp Peciatka()
+    {
+        string cesta = Cesta();
+        var info = _info!;
+        info.Refresh();
+        return info.Exists ? new SaveStamp(cesta, info.Length, info.LastWriteTimeUtc.Ticks) : default;
+    }
+
+    static string Cesta()
+    {
+        string priecinok = Application.persistentDataPath;
+        if (!ReferenceEquals(priecinok, _priecinok))
+        {
+            _priecinok = priecinok;
+            _cesta = priecinok + MenoSuboru;
+            _info = new FileInfo(_cesta);
+        }
+        return _cesta;
     }
 }
