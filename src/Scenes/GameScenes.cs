@@ -3,6 +3,8 @@ using CloudRunner.Game;
 using CloudRunner.Scenes.Demo;
 using CloudRunner.Scenes.Level;
 using CloudRunner.Scenes.Levels;
+using CloudRunner.Scenes.Menu;
+using CloudRunner.Scenes.Replays;
 
 namespace CloudRunner.Scenes;
 
@@ -16,9 +18,12 @@ public static class GameScenes
     /// gravity, clock), or null to keep the player's saved choice.</summary>
     public static string? Character { get; set; }
 
+    /// <summary>The progress a replay starts from, put into the game state instead of the save file's; null to read the save file.</summary>
+    public static StartingProgress? Progress { get; set; }
+
     public static void Register()
     {
-        SceneManager.Register(0, "demo", DemoScene.Build);
+        SceneManager.Register(0, "menu", _ => MenuScene.Build());
         SceneManager.Register(90, "art gallery", ArtGallery.Build);
         SceneryGallery.Register();
         for (int level = 1; level <= 7; level++)
@@ -29,7 +34,8 @@ public static class GameScenes
 
         // The game state normally comes with the menu; a run may start straight in a level.
         var state = GameStateBoot.Ensure();
-        state.nacitajDataF();
+        if (Progress != null) Progress.ApplyTo(state);
+        else state.nacitajDataF();
         if (Character != null)
         {
             int chosen = Characters.FromName(Character);
@@ -37,6 +43,7 @@ public static class GameScenes
             Characters.Select(state, chosen);
         }
         AddSummaryKeys();
+        MenuSummary.Register();
     }
 
     private static void BuildLevel(int level)
@@ -60,5 +67,10 @@ public static class GameScenes
         Summary.Add("EME2chytenyCHP2", () => M()?.EME2chytenyCHP2);
         Summary.Add("EME3chytenyCHP3", () => M()?.EME3chytenyCHP3);
         Summary.Add("tutorialStages", () => TutorialProgress.StagesDone());
+        Summary.Add("character", () => ziskajNacitajD.Inst is { } s && Characters.Selected(s) is int c and > 0 ? Characters.Names[c - 1] : null);
+        Summary.Add("rookieEMEbonus", () => M()?.rookieEMEbonus);
+        Summary.Add("wraithEMEbonus", () => M()?.wraithEMEbonus);
+        // Golden-cloud coins taken and not put back by a restart.
+        Summary.Add("goldenCoins", () => Component.FindObjectOfType<ONESpawnEnemy>()?.bonusCloudCoin.Count(c => !c.activeSelf));
     }
 }
