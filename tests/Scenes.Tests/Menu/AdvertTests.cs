@@ -2,8 +2,11 @@ using CloudRunner.Game;
 
 namespace CloudRunner.Scenes.Tests.Menu;
 
-public class AdvertTests
+public class AdvertTests : IDisposable
 {
+    // The stand-in's failure switch is process-wide: no test leaves it on for the next.
+    public void Dispose() => LocalAdvertising.Fails = false;
+
     private const string Interstitial = "Android_Interstitial";
     private const string Rewarded = "Android_Rewarded";
     private const int Patience = 600;
