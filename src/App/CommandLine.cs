@@ -30,6 +30,8 @@ public static class CommandLine
           --uncapped         window: no vsync, no frame cap
           --stats            print start-up time and frame-time statistics at exit
           --summary          print one JSON line at exit (the last line on stdout)
+          --ads ok|fail      adverts: ok, or fail every load and show as with no
+                             connection (default ok)
           -h, --help         show this text
 
         Exit codes: 0 done, 1 the game failed, 2 bad options or no display.
@@ -90,6 +92,14 @@ public static class CommandLine
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
                 case "--stats": NoValue(); o = o with { Stats = true }; break;
                 case "--summary": NoValue(); o = o with { Summary = true }; break;
+                case "--ads":
+                    o = Value().ToLowerInvariant() switch
+                    {
+                        "ok" => o with { AdsFail = false },
+                        "fail" => o with { AdsFail = true },
+                        var other => throw new CommandLineException($"--ads must be ok or fail; got '{other}'."),
+                    };
+                    break;
                 case "-h" or "--help": o = o with { Help = true }; break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"Unknown option {name}." : $"Unexpected argument '{arg}'.");

@@ -27,10 +27,15 @@ public static class ulozenieD
     /// <summary>The player has been told about <see cref="DamagedSaveSetAside"/>; the next set-aside file is told again.</summary>
     public static void MarkDamagedSaveNoticeShown() => DamagedSaveSetAside = null;
 
+    // Kept between calls so the menu's re-read of an unchanged file, every frame, allocates nothing.
+    static string? _priecinok;
+    static string _cesta = "";
+    static FileInfo? _info;
+
     public static void HDulozData(ziskajNacitajD zND)
     {
         string priecinok = Application.persistentDataPath;
-        string cesta = priecinok + MenoSuboru;
+        string cesta = Cesta();
         // Written beside the file and renamed over it, so a save cut short leaves the previous file whole.
         string docasna = cesta + ".tmp";
         byte[] prud = HDprud.zapis(new hD(zND));
@@ -46,10 +51,12 @@ public static class ulozenieD
             }
             OdlozNecitatelny(cesta);
             File.Move(docasna, cesta, overwrite: true);
+            zND.ulozenyStav = Peciatka();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The game goes on; the progress stays in memory and the next save tries again.
+            // The game goes on; the progress stays in memory and the next save tries again. The state
+            // keeps the stamp of the file it last synced with, so a re-read does not bring back the older file.
             ZmazPotichu(docasna);
             Debug.Log("shData.shd not saved: " + e.Message);
         }
@@ -57,7 +64,7 @@ public static class ulozenieD
 
     public static hD? HDnacitajData()
     {
-        string cesta = Application.persistentDataPath + MenoSuboru;
+        string cesta = Cesta();
         if (!File.Exists(cesta))
         {
             return null;
@@ -115,5 +122,26 @@ public static class ulozenieD
         {
             // Left for the next save, which deletes it first.
         }
+    }
+
+    /// <summary>The save file's stamp as it is now; the default stamp when there is no file.</summary>
+    public static SaveStamp Peciatka()
+    {
+        string cesta = Cesta();
+        var info = _info!;
+        info.Refresh();
+        return info.Exists ? new SaveStamp(cesta, info.Length, info.LastWriteTimeUtc.Ticks) : default;
+    }
+
+    static string Cesta()
+    {
+        string priecinok = Application.persistentDataPath;
+        if (!ReferenceEquals(priecinok, _priecinok))
+        {
+            _priecinok = priecinok;
+            _cesta = priecinok + MenoSuboru;
+            _info = new FileInfo(_cesta);
+        }
+        return _cesta;
     }
 }
