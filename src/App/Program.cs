@@ -48,6 +48,7 @@ public static class Program
             try
             {
                 replay = Replay.Load(options.ReplayPath, StartingProgress.Keys);
+                CommandLine.CheckReplay(replay);
                 progress = StartingProgress.From(replay);
             }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)

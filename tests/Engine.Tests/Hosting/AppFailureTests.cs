@@ -49,6 +49,23 @@ public sealed class AppFailureTests : IDisposable
         if (level != null) Assert.Contains("   at ", File.ReadAllText(Path.Combine(Data, "log.txt")));
     }
 
+    [Theory]
+    [InlineData("/dev/zero", "/dev/zero is not a regular file")]
+    [InlineData("bad-character", "bad-character.replay:3: character must be one of")]
+    public void A_bad_replay_is_one_line_and_exit_2(string replay, string expected)
+    {
+        if (!replay.StartsWith('/'))
+        {
+            Directory.CreateDirectory(Data);
+            File.WriteAllText(Path.Combine(Data, replay + ".replay"), "cloudrunner-replay 1\nscene 1\ncharacter bogus\n");
+            replay = Path.Combine(Data, replay + ".replay");
+        }
+        var (exit, _, stderr) = Run(AppContext.BaseDirectory, $"--headless --replay {replay} --data-dir {Data}");
+
+        Assert.Equal(2, exit);
+        Assert.True(stderr.TrimEnd().Split('\n') is [var line] && line.StartsWith("error: cannot read the replay ") && line.Contains(expected), $"got \"{stderr}\"");
+    }
+
     /// <summary>The program's files in a folder of their own, with the given level 1 (a named pipe for "pipe") or none.</summary>
     private string CopyOfTheApp(string? level)
     {
