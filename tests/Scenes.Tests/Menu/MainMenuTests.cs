@@ -212,4 +212,24 @@ public class MainMenuTests
         Assert.True(rig["Kpos2rookie"].activeSelf);
         Assert.True(rig["rookieTlacitkoKUPnapoveda"].activeSelf);
     }
+
+    [Fact]
+    public void The_menu_makes_no_garbage_frame_after_frame_though_it_re_reads_the_save_every_frame()
+    {
+        var rig = MenuRig.Start(s =>
+        {
+            s.SIGzapnutePoprve = false;
+            s.SIGhlavnyStavEME = 42;
+            s.SIGjeDokoncenyLVL1 = s.SIGjeKorunaLVL1 = s.SIGeme2chytenyLVL1 = true;
+        });
+        // Past the rewarded advert's load, which answers once.
+        rig.Host.RunSeconds(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.Run(600);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 600;
+
+        Assert.Equal(0, perFrame);
+        Assert.True(rig["LVL1koruna"].activeSelf);
+    }
 }
