@@ -64,7 +64,7 @@ public sealed class AdvertPanel : Behaviour
         var card = HudFactory.Panel(w, "card", PanelStyle.Blue, MenuUi.Centre, new Vector2(0, -20), new Vector2(780, 330));
         card.AddComponent<Button>().onClick = service.Click;
         var c = card.transform;
-        HudFactory.Icon(c, "logo", MenuArt.TitleCloud, MenuUi.Centre, new Vector2(0, 50), new Vector2(456, 150));
+        HudFactory.Icon(c, "logo", MenuArt.TitleCloud, MenuUi.Centre, new Vector2(0, 50), new Vector2(456, 168));
         MenuUi.Line(c, "CloudRunner", 60, MenuUi.Centre, new Vector2(0, 46), new Vector2(440, 80), color: Color.Hex(0x2F6FB0)).shadow = Color.white.WithAlpha(0.9f);
         MenuUi.Line(c, line, 32, MenuUi.Bottom, new Vector2(0, 46), new Vector2(720, 50));
         HudFactory.Icon(c, "emerald left", HudArt.Emerald, MenuUi.Left, new Vector2(40, 40), new Vector2(80));

@@ -22,11 +22,13 @@ public sealed class Carousel
     public required Button[] InfoControls { get; init; }
 
     private static readonly Vector2 PanelSize = new(820, 232);
+    /// <summary>The middle figure stands left of centre; its name, ability and price go to its right.</summary>
+    private const float FigureX = -150;
 
     public static Carousel Build(Transform parent, Animator carousel)
     {
         var root = HudFactory.Panel(parent, "character carousel", PanelStyle.Window, MenuUi.Bottom, new Vector2(0, 10), PanelSize);
-        var stage = MenuUi.Group(root.transform, "stage", MenuUi.Centre, new Vector2(0, -8), CarouselSlot.FigureSize);
+        var stage = MenuUi.Group(root.transform, "stage", MenuUi.Centre, new Vector2(FigureX, -4), CarouselSlot.FigureSize);
         var slots = new CarouselSlot[5];
         for (int c = 1; c <= 5; c++) slots[c - 1] = CarouselSlot.Build(stage.transform, c);
 
@@ -38,8 +40,9 @@ public sealed class Carousel
         {
             string name = CarouselSlot.Names[i + 1];
             locks[i] = slots[i + 1].Lock!;
-            buy[i] = HudFactory.IconButton(r, "buy " + name, MenuIcons.LockBody, "Unlock", () => { }, MenuUi.Centre, new Vector2(235, -50), new Vector2(220, 72), PanelStyle.Orange).GetComponent<Button>()!;
-            info[i] = MenuUi.Hidden(HudFactory.IconButton(r, "info " + name, MenuIcons.Info, "", () => { }, MenuUi.Centre, new Vector2(150, 50), new Vector2(64, 64), PanelStyle.Blue)).GetComponent<Button>()!;
+            // Shown by the menu for the character in the middle while it is for sale.
+            buy[i] = MenuUi.Hidden(HudFactory.IconButton(r, "buy " + name, MenuIcons.LockBody, "Unlock", () => { }, MenuUi.Centre, new Vector2(FigureX + 300, -66), new Vector2(200, 72), PanelStyle.Go)).GetComponent<Button>()!;
+            info[i] = MenuUi.Hidden(HudFactory.IconButton(r, "info " + name, MenuIcons.Info, "", () => { }, MenuUi.Centre, new Vector2(FigureX + 140, -66), new Vector2(64, 64), PanelStyle.Blue)).GetComponent<Button>()!;
         }
 
         var right = new Button[4];
@@ -61,6 +64,6 @@ public sealed class Carousel
     }
 
     private static Button Arrow(Transform parent, string name, Sprite icon, int side) =>
-        HudFactory.IconButton(parent, name, icon, "", () => { }, MenuUi.Centre, new Vector2(side * 340, -4), new Vector2(96, 96), PanelStyle.Blue).GetComponent<Button>()!;
+        HudFactory.IconButton(parent, name, icon, "", () => { }, MenuUi.Centre, new Vector2(side * 352, -4), new Vector2(88, 88), PanelStyle.Blue).GetComponent<Button>()!;
 
 }

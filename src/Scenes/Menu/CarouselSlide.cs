@@ -5,15 +5,15 @@ namespace CloudRunner.Scenes.Menu;
 
 /// <summary>
 /// Moves the carousel's figures to the position its animation controller stands in ("pos1" ..
-/// "pos5"): the chosen character glides to the middle at full size, its neighbours wait smaller and
-/// dimmed at the sides, the rest are out of sight. Runs in real time, as menus do.
+/// "pos5"): the chosen character glides into the middle as the one before it slides out, fading and
+/// shrinking; the others are out of sight. Runs in real time, as menus do.
 /// </summary>
 public sealed class CarouselSlide : Behaviour
 {
     public Animator? Carousel;
     public RectTransform[] Figures = [];
     public GameObject[] Details = [];
-    public float Spacing = 250f;
+    public float Spacing = 200f;
 
     private float _shown = -1f;
     private Vector2 _fullSize;
@@ -38,14 +38,14 @@ public sealed class CarouselSlide : Behaviour
     private void Place(int i, float offset)
     {
         var figure = Figures[i];
-        float away = MathF.Min(MathF.Abs(offset), 1.6f);
-        bool seen = away < 1.5f;
+        float away = MathF.Abs(offset);
+        bool seen = away < 0.95f;
         if (figure.gameObject.activeSelf != seen) figure.gameObject.SetActive(seen);
         if (!seen) return;
-        float scale = 1f - 0.38f * MathF.Min(away, 1f);
+        float scale = 1f - 0.4f * away;
         figure.sizeDelta = _fullSize * scale;
         figure.anchoredPosition = new Vector2(offset * Spacing, -(1f - scale) * _fullSize.Y * 0.5f);
-        _pictures[i].color = Color.white.WithAlpha(1f - 0.45f * MathF.Min(away, 1f));
+        _pictures[i].color = Color.white.WithAlpha(1f - away);
         bool middle = away < 0.08f;
         if (Details[i].activeSelf != middle) Details[i].SetActive(middle);
     }

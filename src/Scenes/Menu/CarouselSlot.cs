@@ -19,28 +19,35 @@ public sealed class CarouselSlot
     public required GameObject? Lock { get; init; }
 
     public static readonly string[] Names = ["Newbie", "Rookie", "Wraith", "Gravity", "Clock"];
-    public static readonly string[] Abilities =
+    /// <summary>What each character does, in two short lines.</summary>
+    public static readonly string[][] Abilities =
     [
-        "Free, friendly and always ready to run.",
-        "Earns a coin with all three emeralds of a level.",
-        "Strikes the ghost target: walkers vanish.",
-        "Pulls emeralds and coins towards itself.",
-        "Slows the whole world down for a while.",
+        ["Free, friendly and", "always ready to run."],
+        ["Earns a coin with all", "three emeralds of a level."],
+        ["Strikes the ghost target:", "the walkers vanish."],
+        ["Pulls emeralds and coins", "towards itself."],
+        ["Slows the whole world", "down for a while."],
     ];
     public static readonly uint[] Prices = [0, 4, 6, 5, 8];
+
+    /// <summary>Where the details stand, from the figure's centre: beside it, to the right.</summary>
+    private static readonly Vector2 NameAt = new(250, 72), AbilityAt = new(250, 26), HintAt = new(140, -66);
 
     public static CarouselSlot Build(Transform stage, int character)
     {
         var figure = HudFactory.Icon(stage, Names[character - 1], MenuFigureArt.For(character), MenuUi.Centre, Vector2.Zero, FigureSize);
         var details = MenuUi.Group(figure.transform, "details", MenuUi.Centre, Vector2.Zero, FigureSize);
         var d = details.transform;
-        MenuUi.Line(d, Names[character - 1], 34, MenuUi.Top, new Vector2(0, 44), new Vector2(260, 44));
+        MenuUi.Line(d, Names[character - 1], 42, MenuUi.Centre, NameAt, new Vector2(300, 54));
+        var lines = Abilities[character - 1];
+        for (int i = 0; i < lines.Length; i++)
+            MenuUi.Line(d, lines[i], 24, MenuUi.Centre, AbilityAt - new Vector2(0, 30 * i), new Vector2(340, 32), color: Color.Hex(0xE6F3FF));
         GameObject? hint = null;
         if (character > 1)
         {
-            hint = HudFactory.Panel(d, "buy hint", PanelStyle.Pill, MenuUi.Left, new Vector2(-150, 20), new Vector2(124, 58));
-            MenuUi.Line(hint.transform, Prices[character - 1].ToString(System.Globalization.CultureInfo.InvariantCulture), 34, MenuUi.Left, new Vector2(14, 0), new Vector2(44, 58));
-            HudFactory.Icon(hint.transform, "emerald", HudArt.Emerald, MenuUi.Right, new Vector2(-12, 0), new Vector2(48));
+            hint = HudFactory.Panel(d, "buy hint", PanelStyle.Pill, MenuUi.Centre, HintAt, new Vector2(116, 60));
+            MenuUi.Line(hint.transform, Prices[character - 1].ToString(System.Globalization.CultureInfo.InvariantCulture), 36, MenuUi.Left, new Vector2(14, 0), new Vector2(40, 60));
+            HudFactory.Icon(hint.transform, "emerald", HudArt.Emerald, MenuUi.Right, new Vector2(-10, 0), new Vector2(50));
         }
         return new CarouselSlot { Character = character, Figure = figure, Details = details, BuyHint = hint, Lock = character > 1 ? BuildLock(figure.transform) : null };
     }
@@ -50,8 +57,8 @@ public sealed class CarouselSlot
     {
         var o = new GameObject("lock", figure);
         var rt = o.AddComponent<RectTransform>();
-        rt.anchorMin = new Vector2(0.22f, 0.3f);
-        rt.anchorMax = new Vector2(0.78f, 0.86f);
+        rt.anchorMin = new Vector2(0.3f, 0.26f);
+        rt.anchorMax = new Vector2(0.7f, 0.66f);
         rt.sizeDelta = Vector2.Zero;
         var shackle = Piece(o.transform, "shackle", MenuIcons.LockShackle);
         var body = Piece(o.transform, "body", MenuIcons.LockBody);

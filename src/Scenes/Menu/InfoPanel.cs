@@ -14,7 +14,9 @@ internal static class InfoPanel
         var window = MenuUi.Window(root.transform, "window", name, new Vector2(640, 340), () => root.SetActive(false));
         var w = window.transform;
         HudFactory.Icon(w, "figure", MenuFigureArt.For(character), MenuUi.Left, new Vector2(30, -20), new Vector2(MenuFigureArt.Width * 0.9f, MenuFigureArt.Height * 0.9f));
-        MenuUi.Line(w, CarouselSlot.Abilities[character - 1], 28, MenuUi.Centre, new Vector2(110, -10), new Vector2(380, 120), color: Color.Hex(0xE6F3FF));
+        var lines = CarouselSlot.Abilities[character - 1];
+        for (int i = 0; i < lines.Length; i++)
+            MenuUi.Line(w, lines[i], 30, MenuUi.Centre, new Vector2(110, 8 - 40 * i), new Vector2(380, 40), color: Color.Hex(0xE6F3FF));
         root.SetActive(false);
         return root;
     }

@@ -36,7 +36,8 @@ public sealed class MapPage
         var root = MenuUi.Group(parent, "map page");
         var r = root.transform;
         var home = HudFactory.IconButton(r, "back", HudArt.Home, "", back, MenuUi.TopLeft, new Vector2(24, -20), new Vector2(84, 84), PanelStyle.Blue);
-        MenuUi.Line(r, "Choose a level", 46, MenuUi.Top, new Vector2(0, -30), new Vector2(520, 64));
+        var heading = HudFactory.Panel(r, "heading", PanelStyle.Pill, MenuUi.Top, new Vector2(0, -22), new Vector2(380, 76));
+        MenuUi.Line(heading.transform, "Choose a level", 42, MenuUi.Centre, Vector2.Zero, new Vector2(360, 70));
 
         var viewObject = new GameObject("map view", r);
         var view = viewObject.AddComponent<RectTransform>();

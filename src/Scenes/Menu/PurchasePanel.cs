@@ -21,7 +21,9 @@ public sealed class PurchasePanel
         var window = MenuUi.Window(root.transform, "window", "Unlock " + name + "?", size, () => root.SetActive(false));
         var w = window.transform;
         HudFactory.Icon(w, "figure", MenuFigureArt.For(character), MenuUi.Left, new Vector2(36, -10), new Vector2(MenuFigureArt.Width, MenuFigureArt.Height));
-        MenuUi.Line(w, CarouselSlot.Abilities[character - 1], 26, MenuUi.Centre, new Vector2(120, 70), new Vector2(420, 90), color: Color.Hex(0xE6F3FF));
+        var lines = CarouselSlot.Abilities[character - 1];
+        for (int i = 0; i < lines.Length; i++)
+            MenuUi.Line(w, lines[i], 28, MenuUi.Centre, new Vector2(120, 90 - 36 * i), new Vector2(420, 36), color: Color.Hex(0xE6F3FF));
 
         var price = HudFactory.Panel(w, "price", PanelStyle.Pill, MenuUi.Centre, new Vector2(120, -10), new Vector2(170, 70));
         MenuUi.Line(price.transform, CarouselSlot.Prices[character - 1].ToString(System.Globalization.CultureInfo.InvariantCulture), 44, MenuUi.Left, new Vector2(22, 0), new Vector2(70, 70));

@@ -25,8 +25,8 @@ public sealed class RewardedBox
         var watch = HudFactory.IconButton(r, "watch", MenuIcons.Advert, "Watch", () => { }, MenuUi.Centre, new Vector2(0, 14), new Vector2(170, 72), PanelStyle.Go);
 
         var tally = MenuUi.Group(r, "tally", MenuUi.Bottom, new Vector2(0, 56), new Vector2(170, 40));
-        var count = MenuUi.Line(tally.transform, "0", 30, MenuUi.Centre, new Vector2(-52, 0), new Vector2(40, 40), TextAlign.Right, Color.Hex(0xFFE79A));
-        MenuUi.Line(tally.transform, "/ 5 watched", 24, MenuUi.Centre, new Vector2(22, 0), new Vector2(130, 40), TextAlign.Center, Color.Hex(0xE6F3FF));
+        var count = MenuUi.Line(tally.transform, "0", 30, MenuUi.Left, new Vector2(0, 0), new Vector2(30, 40), TextAlign.Right, Color.Hex(0xFFE79A));
+        MenuUi.Line(tally.transform, "of 5 watched", 24, MenuUi.Left, new Vector2(38, 0), new Vector2(132, 40), TextAlign.Left, Color.Hex(0xE6F3FF));
 
         var added = MenuUi.Hidden(HudFactory.Panel(r, "emerald added", PanelStyle.Go, MenuUi.Bottom, new Vector2(0, 10), new Vector2(170, 44)));
         HudFactory.Icon(added.transform, "emerald", HudArt.Emerald, MenuUi.Left, new Vector2(8, 0), new Vector2(36));

@@ -24,11 +24,12 @@ public sealed class TitlePage
         var root = MenuUi.Group(parent, "title page");
         var r = root.transform;
 
-        var logo = HudFactory.Icon(r, "logo cloud", MenuArt.TitleCloud, MenuUi.Top, new Vector2(0, -34), new Vector2(760, 250));
+        var logo = HudFactory.Icon(r, "logo cloud", MenuArt.TitleCloud, MenuUi.Top, new Vector2(0, -10), new Vector2(760, 280));
         var title = MenuUi.Line(logo.transform, "CloudRunner", 104, MenuUi.Centre, new Vector2(0, -6), new Vector2(740, 130), color: Color.Hex(0x2F6FB0));
         title.shadow = Color.Hex(0xFFFFFF, 0.9f);
-        MenuUi.Line(r, "Tap the sky, ride the clouds", 34, MenuUi.Top, new Vector2(0, -290), new Vector2(700, 48));
+        MenuUi.Line(r, "Tap the sky, ride the clouds", 34, MenuUi.Top, new Vector2(0, -292), new Vector2(700, 48));
 
+        HudFactory.Icon(r, "newbie", MenuFigureArt.For(1), MenuUi.Centre, new Vector2(-450, -110), new Vector2(MenuFigureArt.Width * 0.9f, MenuFigureArt.Height * 0.9f)).AddComponent<Level.Bob>().Height = 6;
         var map = HudFactory.IconButton(r, "play", MenuIcons.Map, "Play", openMap, MenuUi.Centre, new Vector2(0, -90), new Vector2(360, 120));
         var welcome = FirstStart(r, out var firstPlay);
 

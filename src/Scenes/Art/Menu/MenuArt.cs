@@ -11,7 +11,7 @@ public static class MenuArt
 {
     private static readonly Color CloudShade = Color.Hex(0xCFE0F2);
 
-    public static readonly Sprite TitleCloud = new("menu title cloud", 760, 250, PaintTitleCloud);
+    public static readonly Sprite TitleCloud = new("menu title cloud", 760, 280, PaintTitleCloud);
     public static readonly Sprite Island = new("menu island", 220, 100, PaintIsland);
 
     /// <summary>
