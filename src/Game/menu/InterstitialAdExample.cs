@@ -14,9 +14,9 @@ public class InterstitialAdExample : Behaviour, IAdLoadListener, IAdShowListener
     /// <summary>The advertising service (scene reference).</summary>
     public IAdvertising ads = null!;
 
-    protected override void Awake()
+    /// <summary>The unit is chosen when the component is made: the menu may ask for an advert before this object wakes.</summary>
+    public InterstitialAdExample()
     {
-        // No desktop build runs on an iPhone.
         _adUnitId = OperatingSystem.IsIOS() ? _iOsAdUnitId : _androidAdUnitId;
     }
 

@@ -63,7 +63,13 @@ public class RewardedAdsButton : Behaviour, IAdLoadListener, IAdShowListener
 
     public void OnAdShowComplete(string adUnitId, AdCompletion state)
     {
-        if (adUnitId != _adUnitId || state != AdCompletion.Completed) return;
+        if (adUnitId != _adUnitId) return;
+        if (state != AdCompletion.Completed)
+        {
+            // No reward for a skipped advert, but the button must not stay dead for the rest of the visit.
+            _showAdButton.interactable = true;
+            return;
+        }
         Debug.Log("Rewarded advert completed: " + adUnitId);
         var s = State;
         // The balance on disk is the one to add to.

@@ -23,7 +23,7 @@ public partial class vyberLEVEL
         var s = State;
         // A character is played only once it is bought; the carousel may stand on a locked one.
         int selected = Characters.Selected(s);
-        if (selected != Characters.Newbie && !IsBought(s, selected))
+        if (selected != Characters.Newbie && !Bought(s, selected))
         {
             Debug.Log("Level " + scenaIndex + " not started: the selected character is not bought");
             nedostatokPenaziZVUK.Play();

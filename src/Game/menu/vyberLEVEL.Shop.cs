@@ -65,8 +65,6 @@ public partial class vyberLEVEL
         odomkniPosANIMclock = Kpos5clock.GetComponent<Animator>()!;
     }
 
-    private static bool IsBought(ziskajNacitajD s, int character) => Bought(s, character);
-
     private static ref bool Bought(ziskajNacitajD s, int character)
     {
         switch (character)

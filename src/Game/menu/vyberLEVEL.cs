@@ -179,11 +179,12 @@ public partial class vyberLEVEL : Behaviour
         {
             if (LevelFlags.Finished(s, n)) ShowResults(s, n);
         }
-        for (int c = Characters.Rookie; c <= Characters.Clock; c++)
+        // The lock and buy control of the character on display, if it is one for sale.
+        int shown = Characters.Selected(s);
+        if (shown >= Characters.Rookie)
         {
-            if (Characters.Selected(s) != c) continue;
-            var item = Item(c);
-            if (!IsBought(s, c))
+            var item = Item(shown);
+            if (!Bought(s, shown))
             {
                 item.Lock.SetActive(true);
                 item.BuyControl.SetActive(true);
@@ -334,7 +335,7 @@ public partial class vyberLEVEL : Behaviour
         {
             var info = Item(c).Info;
             if (c != character) info.SetActive(false);
-            else if (IsBought(s, c)) info.SetActive(true);
+            else if (Bought(s, c)) info.SetActive(true);
         }
     }
 
@@ -344,7 +345,7 @@ public partial class vyberLEVEL : Behaviour
         var s = State;
         for (int c = Characters.Rookie; c <= Characters.Clock; c++)
         {
-            if (!IsBought(s, c)) continue;
+            if (!Bought(s, c)) continue;
             var item = Item(c);
             item.Lock.SetActive(false);
             item.BuyControl.SetActive(false);

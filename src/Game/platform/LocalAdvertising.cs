@@ -24,6 +24,7 @@ public sealed class LocalAdvertising : Behaviour, IAdvertising
     public static bool Fails { get; set; }
 
     private readonly List<(string Unit, IAdLoadListener Listener, float Due)> _loads = new();
+    // A unit once loaded stays ready: a local advert can be shown again and again.
     private readonly HashSet<string> _ready = new();
     private readonly List<Action> _answers = new();
     private IAdShowListener? _showListener;
@@ -63,7 +64,7 @@ public sealed class LocalAdvertising : Behaviour, IAdvertising
     {
         if (Fails) Answer(() => listener.OnAdShowFailure(adUnitId, AdError.NoConnection, NoConnectionMessage));
         else if (Showing) Answer(() => listener.OnAdShowFailure(adUnitId, AdError.AlreadyShowing, "Another advert is on screen."));
-        else if (!_ready.Remove(adUnitId)) Answer(() => listener.OnAdShowFailure(adUnitId, AdError.NotReady, "No advert has been loaded for this unit."));
+        else if (!_ready.Contains(adUnitId)) Answer(() => listener.OnAdShowFailure(adUnitId, AdError.NotReady, "No advert has been loaded for this unit."));
         else
         {
             ShowingUnit = adUnitId;
