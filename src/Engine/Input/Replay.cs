@@ -51,7 +51,8 @@ public sealed class Replay
     public static Replay Load(string path, IReadOnlyCollection<string>? headerKeys = null)
     {
         var lines = new List<string>();
-        using (var reader = new StringReader(Encoding.UTF8.GetString(RegularFile.ReadAllBytes(path, MaxFileBytes))))
+        // A reader of the bytes, as File.ReadAllLines would read them: UTF-8 unless a byte-order mark says otherwise.
+        using (var reader = new StreamReader(new MemoryStream(RegularFile.ReadAllBytes(path, MaxFileBytes)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
             for (string? line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
         return Parse(lines, path, headerKeys);
     }
