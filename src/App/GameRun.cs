@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using CloudRunner.Engine;
+using CloudRunner.Game;
 using CloudRunner.Scenes;
+using CloudRunner.Scenes.Replays;
 using Debug = CloudRunner.Engine.Debug;
 
 namespace CloudRunner.App;
 
 /// <summary>One run of the game with settled options.</summary>
-internal sealed class GameRun(Options options, Replay? replay)
+internal sealed class GameRun(Options options, Replay? replay, StartingProgress? progress)
 {
     private readonly Stopwatch _wall = Stopwatch.StartNew();
 
@@ -19,7 +21,9 @@ internal sealed class GameRun(Options options, Replay? replay)
 
     public int Execute()
     {
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        // A replay that states its progress does not need the player's save, and must not overwrite it
+        // when the replayed session saves: without --data-dir it plays in a folder of its own.
+        string dataDir = Path.GetFullPath(options.DataDir ?? (progress != null ? ScratchFolder() : DataFolder.Default()));
         return options.Headless ? RunHeadless(dataDir) : RunWindow(dataDir);
     }
 
@@ -29,6 +33,7 @@ internal sealed class GameRun(Options options, Replay? replay)
         if (DataFolder.Ensure(dataDir, Console.Error)) Debug.OpenLogFile(Path.Combine(dataDir, "log.txt"));
         Application.persistentDataPath = dataDir;
         GameScenes.Character = Character;
+        GameScenes.Progress = progress;
         GameScenes.Register();
         if (SceneManager.HasScene(Scene)) return true;
         Console.Error.WriteLine($"error: scene {Scene} is not part of this build.");
@@ -77,7 +82,10 @@ internal sealed class GameRun(Options options, Replay? replay)
         Replay? recording = null;
         if (options.RecordPath != null)
         {
-            recording = new Replay { Width = Width, Height = Height, Fps = Fps, Scene = Scene, Character = Character ?? "newbie" };
+            // The recording states the character and progress the session really starts from.
+            var state = ziskajNacitajD.Inst!;
+            recording = new Replay { Width = Width, Height = Height, Fps = Fps, Scene = Scene, Character = Characters.Names[Characters.Selected(state) - 1] };
+            StartingProgress.Of(state).WriteTo(recording);
             host.Recording = recording;
         }
         if (!host.HasAudio) Debug.Log("Sound is off: no audio device.");
@@ -94,6 +102,9 @@ internal sealed class GameRun(Options options, Replay? replay)
         if (options.Summary) PrintSummary("window", host.Frame);
         return Program.ExitOk;
     }
+
+    private static string ScratchFolder() =>
+        Path.Combine(Path.GetTempPath(), "cloudrunner-replay-" + Guid.NewGuid().ToString("N"));
 
     private static void WriteRecording(Replay recording, string path)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CloudRunner.Engine;
+using CloudRunner.Scenes.Replays;
 
 namespace CloudRunner.App;
 
@@ -38,11 +39,13 @@ public static class Program
         }
 
         Replay? replay = null;
+        StartingProgress? progress = null;
         if (options.ReplayPath != null)
         {
             try
             {
-                replay = Replay.Load(options.ReplayPath);
+                replay = Replay.Load(options.ReplayPath, StartingProgress.Keys);
+                progress = StartingProgress.From(replay);
             }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
@@ -59,7 +62,7 @@ public static class Program
 
         try
         {
-            return new GameRun(options, replay).Execute();
+            return new GameRun(options, replay, progress).Execute();
         }
         catch (Exception e)
         {

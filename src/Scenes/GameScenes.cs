@@ -3,6 +3,7 @@ using CloudRunner.Game;
 using CloudRunner.Scenes.Demo;
 using CloudRunner.Scenes.Level;
 using CloudRunner.Scenes.Levels;
+using CloudRunner.Scenes.Replays;
 
 namespace CloudRunner.Scenes;
 
@@ -15,6 +16,9 @@ public static class GameScenes
     /// <summary>The character asked for on the command line or in a replay (newbie, rookie, wraith,
     /// gravity, clock), or null to keep the player's saved choice.</summary>
     public static string? Character { get; set; }
+
+    /// <summary>The progress a replay starts from, put into the game state instead of the save file's; null to read the save file.</summary>
+    public static StartingProgress? Progress { get; set; }
 
     public static void Register()
     {
@@ -29,7 +33,8 @@ public static class GameScenes
 
         // The game state normally comes with the menu; a run may start straight in a level.
         var state = GameStateBoot.Ensure();
-        state.nacitajDataF();
+        if (Progress != null) Progress.ApplyTo(state);
+        else state.nacitajDataF();
         if (Character != null)
         {
             int chosen = Characters.FromName(Character);
@@ -60,5 +65,10 @@ public static class GameScenes
         Summary.Add("EME2chytenyCHP2", () => M()?.EME2chytenyCHP2);
         Summary.Add("EME3chytenyCHP3", () => M()?.EME3chytenyCHP3);
         Summary.Add("tutorialStages", () => TutorialProgress.StagesDone());
+        Summary.Add("character", () => ziskajNacitajD.Inst is { } s && Characters.Selected(s) is int c and > 0 ? Characters.Names[c - 1] : null);
+        Summary.Add("rookieEMEbonus", () => M()?.rookieEMEbonus);
+        Summary.Add("wraithEMEbonus", () => M()?.wraithEMEbonus);
+        // Golden-cloud coins taken and not put back by a restart.
+        Summary.Add("goldenCoins", () => Component.FindObjectOfType<ONESpawnEnemy>()?.bonusCloudCoin.Count(c => !c.activeSelf));
     }
 }

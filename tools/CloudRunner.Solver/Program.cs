@@ -1,16 +1,50 @@
+using System.Diagnostics;
+using CloudRunner.Game;
+using CloudRunner.Scenes.Levels;
 using CloudRunner.Solver;
 
-// Plays a level headless with a simple autopilot and writes what it touched as a replay:
-//   dotnet run --project tools/CloudRunner.Solver -- LEVEL CHARACTER first-start|replay OUT.replay
-// SOLVER_TRACE=1 prints each tap; SOLVER_TRACE_FROM=FRAME prints the character every 5 frames from then on.
-if (args.Length != 4 || !int.TryParse(args[0], out int level) || args[2] is not ("first-start" or "replay"))
+// Finds taps that play a level to its goal and writes them as a replay:
+//   dotnet run -c Release --project tools/CloudRunner.Solver -- LEVEL CHARACTER [--golden] [--first-start] [--out FILE]
+const string Usage = "usage: CloudRunner.Solver LEVEL CHARACTER [--golden] [--first-start] [--out FILE]";
+if (args.Length < 2 || !int.TryParse(args[0], out int level) || level is < 1 or > 7 || Characters.FromName(args[1]) == 0)
 {
-    Console.Error.WriteLine("usage: CloudRunner.Solver LEVEL CHARACTER first-start|replay OUT.replay");
+    Console.Error.WriteLine(Usage);
     return 2;
 }
-var result = Autopilot.Play(level, args[1], firstStart: args[2] == "first-start");
-Console.WriteLine(result.Report);
-if (!result.Finished) return 1;
-File.WriteAllText(args[3], result.Replay.Write());
-Console.WriteLine($"wrote {args[3]} ({result.Replay.Events.Count} touch events)");
+bool golden = false, firstStart = false;
+string? output = null;
+for (int i = 2; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--golden": golden = true; break;
+        case "--first-start": firstStart = true; break;
+        case "--out" when i + 1 < args.Length: output = args[++i]; break;
+        default:
+            Console.Error.WriteLine(Usage);
+            return 2;
+    }
+}
+
+var goal = new Goal(level, args[1].ToLowerInvariant(), golden, firstStart);
+var layout = LevelLoader.Load(level);
+foreach (var (needed, type) in new[] { (goal.Strike, "ghostTarget"), (golden, "goldenCoin") })
+{
+    if (!needed || layout.OfType(type).Any()) continue;
+    Console.Error.WriteLine($"level {level} has no {type} for this goal.");
+    return 2;
+}
+output ??= Path.Combine("tests", "replays", goal.FileName);
+Console.WriteLine($"solving {goal}");
+var clock = Stopwatch.StartNew();
+var taps = new Search(goal, new Candidates(goal, layout), Console.Out).Run();
+if (taps == null)
+{
+    Console.WriteLine($"no replay found ({clock.Elapsed.TotalSeconds:0} s)");
+    return 1;
+}
+var check = Trial.Run(goal, taps, keepFrames: false);
+if (!check.Reached) throw new InvalidOperationException("the taps found do not play back the same: " + check);
+File.WriteAllText(output, Trial.ReplayOf(goal, taps).Write());
+Console.WriteLine($"wrote {output}: {taps.Count} taps, goal at frame {check.Frame} ({clock.Elapsed.TotalSeconds:0} s)");
 return 0;

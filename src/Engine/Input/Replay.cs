@@ -18,6 +18,9 @@ namespace CloudRunner.Engine;
 /// </code>
 /// Positions are pixels from the bottom-left corner. A finger between its began and ended lines
 /// stays where it was last put (moved lines move it).
+/// A game may add header lines of its own: it names their keys when it parses, the engine keeps
+/// them in <see cref="Header"/> in file order and writes them back after <c>character</c>.
+/// Any other line that is not a touch event is refused.
 /// </summary>
 public sealed class Replay
 {
@@ -29,11 +32,14 @@ public sealed class Replay
     public int Scene;
     public string Character = "newbie";
     public readonly List<ReplayEvent> Events = new();
+    /// <summary>The header lines with the keys the game asked for, in file order.</summary>
+    public readonly List<ReplayHeaderLine> Header = new();
     private int _cursor;
 
-    public static Replay Load(string path) => Parse(File.ReadAllLines(path), path);
+    public static Replay Load(string path, IReadOnlyCollection<string>? headerKeys = null) =>
+        Parse(File.ReadAllLines(path), path, headerKeys);
 
-    public static Replay Parse(IReadOnlyList<string> lines, string source)
+    public static Replay Parse(IReadOnlyList<string> lines, string source, IReadOnlyCollection<string>? headerKeys = null)
     {
         var replay = new Replay();
         bool sawHeader = false;
@@ -61,6 +67,11 @@ public sealed class Replay
                 case "fps": replay.Fps = PositiveInt(Expect(parts, 2, where)[1], where); break;
                 case "scene": replay.Scene = PositiveInt(Expect(parts, 2, where)[1], where, allowZero: true); break;
                 case "character": replay.Character = Expect(parts, 2, where)[1]; break;
+                case var key when headerKeys != null && headerKeys.Contains(key):
+                    replay.Header.Add(new ReplayHeaderLine(key, parts[1..], where));
+                    break;
+                case var key when !char.IsAsciiDigit(key[0]):
+                    throw new FormatException($"{where}: unknown header line '{key}'.");
                 default: replay.Events.Add(ParseEvent(parts, where)); break;
             }
         }
@@ -119,6 +130,12 @@ public sealed class Replay
         var sb = new StringBuilder();
         sb.Append("cloudrunner-replay ").Append(FormatVersion).Append('\n');
         sb.Append(CultureInfo.InvariantCulture, $"screen {Width}x{Height}\nfps {Fps}\nscene {Scene}\ncharacter {Character}\n");
+        foreach (var line in Header)
+        {
+            sb.Append(line.Key);
+            foreach (var value in line.Values) sb.Append(' ').Append(value);
+            sb.Append('\n');
+        }
         sb.Append("# frame touch phase x y\n");
         foreach (var e in Events)
         {

@@ -13,11 +13,28 @@ public class ReplayRoundTripTests
         replay.Events.Add(new ReplayEvent(5, 0, TouchPhase.Moved, new Vector2(12.5f, 20.25f)));
         replay.Events.Add(new ReplayEvent(5, 1, TouchPhase.Began, new Vector2(700, 500)));
         replay.Events.Add(new ReplayEvent(9, 0, TouchPhase.Ended, new Vector2(12.5f, 20.25f)));
+        replay.Header.Add(new ReplayHeaderLine("owned", ["a", "b"], "made"));
+        replay.Header.Add(new ReplayHeaderLine("empty", [], "made"));
 
-        var back = Replay.Parse(replay.Write().Split('\n'), "test");
+        var back = Replay.Parse(replay.Write().Split('\n'), "test", ["owned", "empty"]);
 
         Assert.Equal((800, 600, 30, 4, "clock"), (back.Width, back.Height, back.Fps, back.Scene, back.Character));
         Assert.Equal(replay.Events, back.Events);
+        Assert.Equal(["owned a b", "empty"], back.Header.Select(h => string.Join(' ', [h.Key, .. h.Values])));
+        Assert.Equal("test:6", back.Header[0].Where);
+    }
+
+    [Theory]
+    [InlineData("owned a", null, "run.replay:3: unknown header line 'owned'")]
+    [InlineData("colour red", "owned", "run.replay:3: unknown header line 'colour'")]
+    [InlineData("12 0 began 1", "owned", "run.replay:3: expected 'frame touch phase x y'")]
+    public void A_line_that_is_neither_a_known_header_nor_a_touch_is_refused_with_its_place(string line, string? key, string message)
+    {
+        string[] file = ["cloudrunner-replay 1", "scene 1", line];
+
+        var e = Assert.Throws<FormatException>(() => Replay.Parse(file, "run.replay", key == null ? null : [key]));
+
+        Assert.StartsWith(message, e.Message);
     }
 
     /// <summary>What the window host does with --record, then what --replay does with the file.</summary>

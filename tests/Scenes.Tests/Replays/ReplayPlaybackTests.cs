@@ -1,42 +1,71 @@
+using System.Text.Json;
 using CloudRunner.Engine;
 using CloudRunner.Game;
-using CloudRunner.Scenes.Level;
 using CloudRunner.Scenes.Replays;
 
 namespace CloudRunner.Scenes.Tests.Replays;
 
-/// <summary>The committed replays still finish their levels with every emerald: the levels stay playable.</summary>
-public class ReplayPlaybackTests
+/// <summary>
+/// Every committed replay tests/replays/levelN-CHARACTER[-golden][-firststart].replay plays its level
+/// to the finish with all three emeralds and wins what its name promises, read from the run's summary.
+/// </summary>
+public sealed class ReplayPlaybackTests : IDisposable
 {
-    public static TheoryData<string, bool> Replays => new()
+    public static TheoryData<string> Replays()
     {
-        { "level1-newbie-firststart.replay", true },
-        { "level1-newbie.replay", false },
-    };
+        var files = new TheoryData<string>();
+        foreach (var path in Directory.GetFiles(ReplayFolder(), "level*.replay").Order())
+            files.Add(Path.GetFileName(path));
+        return files;
+    }
 
     [Theory]
     [MemberData(nameof(Replays))]
-    public void The_replay_reaches_the_finish_with_all_three_emeralds_secured(string file, bool firstStart)
+    public void The_replay_finishes_its_level_with_three_emeralds_and_the_coins_its_name_promises(string file)
     {
-        string path = Path.Combine(RepositoryFolder(), "tests", "replays", file);
-        var replay = Replay.Load(path);
-        var host = new HeadlessHost(replay.Width, replay.Height, replay.Fps) { Replay = replay };
-        ReplaySetup.Prepare(Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N")), replay.Character, firstStart);
-        host.Load(replay.Scene);
-        var m = Component.FindObjectOfType<Movement>()!;
+        var name = ReplayName.Parse(file);
+        var replay = Replay.Load(Path.Combine(ReplayFolder(), file), StartingProgress.Keys);
+        var progress = StartingProgress.From(replay);
+        Assert.True(progress != null, "the replay does not state the progress it starts from");
+        Assert.Equal((name.Level, name.Character, name.FirstStart), (replay.Scene, replay.Character, progress.FirstStart));
 
-        host.RunUntil(() => m.CHP3ciel || (m.skapala && host.Frame > 300), replay.LastFrame + 600);
+        var summary = Play(replay);
 
-        Assert.True(m.CHP3ciel, $"the run ended at x {m.transform.position.X:0.0}, frame {host.Frame}");
-        Assert.True(m.EME1chytenyCHP1 && m.EME2chytenyCHP2 && m.EME3chytenyCHP3, "an emerald was not secured");
-        Assert.Equal(firstStart ? 9 : 0, TutorialProgress.StagesDone());
-        GameScenes.Character = null;
+        Assert.True(summary.GetProperty("CHP3ciel").GetBoolean(), $"the run ended at x {summary.GetProperty("x")}, frame {summary.GetProperty("frames")}");
+        foreach (var key in new[] { "EME1chytenyCHP1", "EME2chytenyCHP2", "EME3chytenyCHP3" })
+            Assert.True(summary.GetProperty(key).GetBoolean(), key + " is not set");
+        Assert.Equal(name.Character, summary.GetProperty("character").GetString());
+        Assert.Equal(name.Character == "rookie", summary.GetProperty("rookieEMEbonus").GetBoolean());
+        Assert.Equal(name.Character == "wraith", summary.GetProperty("wraithEMEbonus").GetBoolean());
+        if (name.Golden) Assert.True(summary.GetProperty("goldenCoins").GetInt32() >= 1, "no golden-cloud coin was caught");
+        if (name.Level == 1) Assert.Equal(name.FirstStart ? 9 : 0, summary.GetProperty("tutorialStages").GetInt32());
     }
 
-    private static string RepositoryFolder()
+    /// <summary>As --headless --replay FILE --summary does it, on an empty data folder.</summary>
+    private static JsonElement Play(Replay replay)
+    {
+        var host = new HeadlessHost(replay.Width, replay.Height, replay.Fps) { Replay = replay };
+        ReplaySetup.Prepare(Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N")), replay);
+        host.Load(replay.Scene);
+        var m = Component.FindObjectOfType<Movement>()!;
+        host.RunUntil(() => m.CHP3ciel || (m.skapala && host.Frame > 300), replay.LastFrame + 600);
+        using var json = JsonDocument.Parse(Summary.ToJson([new("frames", host.Frame)]));
+        return json.RootElement.Clone();
+    }
+
+    public void Dispose()
+    {
+        GameScenes.Character = null;
+        GameScenes.Progress = null;
+    }
+
+    private static string ReplayFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (Directory.Exists(Path.Combine(dir.FullName, "tests", "replays"))) return dir.FullName;
+        {
+            string folder = Path.Combine(dir.FullName, "tests", "replays");
+            if (Directory.Exists(folder)) return folder;
+        }
         throw new DirectoryNotFoundException("tests/replays not found above " + AppContext.BaseDirectory);
     }
 }
