@@ -49,18 +49,7 @@ public class LevelFourTests(ITestOutputHelper output)
     [Fact]
     public void The_walker_waits_in_a_pit_just_below_the_running_line_where_a_cloud_carries_over_it()
     {
-        var walker = Numbered("enemy", "slot", 0).Position;
-        float Top(float x) => RunningLine.TopAt(Level, x) ?? float.NegativeInfinity;
-        float from = walker.X, to = walker.X;
-        while (Top(from - 0.05f) < GroundTop) from -= 0.05f;
-        while (Top(to + 0.05f) < GroundTop) to += 0.05f;
-        float floor = Top(walker.X);
-        var pit = new RunningLine.Gap(from, to);
-
-        Assert.Equal(walker.Y - 0.4f, floor, 0.01f);
-        Assert.InRange(walker.Y + 0.4f, GroundTop - 0.3f, GroundTop - 0.1f);
-        Assert.InRange(pit.Width, 2f, 3.2f);
-        Assert.DoesNotContain(Level.Solids, s => s.Set is "hill1" or "hill2" or "hill3" && s.Points.Min(p => p.X) < pit.To + 2.5f && s.Points.Max(p => p.X) > pit.From - 2.5f);
+        EnemyPits.AssertPit(Level, Numbered("enemy", "slot", 0).Position);
     }
 
     [Fact]
