@@ -10,13 +10,15 @@ namespace CloudRunner.Engine;
 /// cloudrunner-replay 1
 /// screen 1280x720
 /// fps 60
+/// frames 3200
 /// scene 1
 /// character rookie
 /// # frame touch phase x y
 /// 180 0 began 640 200
 /// 183 0 ended 640 200
 /// </code>
-/// Positions are pixels from the bottom-left corner. A finger between its began and ended lines
+/// <c>frames</c> (optional) is how long the run lasts, so a player of the file knows where it ends
+/// even when the last touch comes long before. Positions are pixels from the bottom-left corner. A finger between its began and ended lines
 /// stays where it was last put (moved lines move it).
 /// A game may add header lines of its own: it names their keys when it parses, the engine keeps
 /// them in <see cref="Header"/> in file order and writes them back after <c>character</c>.
@@ -38,6 +40,8 @@ public sealed class Replay
     public int Width = 1280;
     public int Height = 720;
     public int Fps = 60;
+    /// <summary>How many frames the run lasts, when the file says.</summary>
+    public int? Frames;
     public int Scene;
     public string Character = "newbie";
     public readonly List<ReplayEvent> Events = new();
@@ -51,7 +55,8 @@ public sealed class Replay
     public static Replay Load(string path, IReadOnlyCollection<string>? headerKeys = null)
     {
         var lines = new List<string>();
-        using (var reader = new StringReader(Encoding.UTF8.GetString(RegularFile.ReadAllBytes(path, MaxFileBytes))))
+        // A reader of the bytes, as File.ReadAllLines would read them: UTF-8 unless a byte-order mark says otherwise.
+        using (var reader = new StreamReader(new MemoryStream(RegularFile.ReadAllBytes(path, MaxFileBytes)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
             for (string? line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
         return Parse(lines, path, headerKeys);
     }
@@ -83,6 +88,7 @@ public sealed class Replay
                     replay.Height = PositiveInt(size[1], where);
                     break;
                 case "fps": replay.Fps = PositiveInt(Expect(parts, 2, where)[1], where); break;
+                case "frames": replay.Frames = PositiveInt(Expect(parts, 2, where)[1], where); break;
                 case "scene": replay.Scene = PositiveInt(Expect(parts, 2, where)[1], where, allowZero: true); break;
                 case "character": replay.Character = Expect(parts, 2, where)[1]; break;
                 case var key when headerKeys != null && headerKeys.Contains(key):
@@ -151,7 +157,9 @@ public sealed class Replay
     {
         var sb = new StringBuilder();
         sb.Append("cloudrunner-replay ").Append(FormatVersion).Append('\n');
-        sb.Append(CultureInfo.InvariantCulture, $"screen {Width}x{Height}\nfps {Fps}\nscene {Scene}\ncharacter {Character}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"screen {Width}x{Height}\nfps {Fps}\n");
+        if (Frames is int frames) sb.Append(CultureInfo.InvariantCulture, $"frames {frames}\n");
+        sb.Append(CultureInfo.InvariantCulture, $"scene {Scene}\ncharacter {Character}\n");
         foreach (var line in Header)
         {
             sb.Append(line.Key);

@@ -13,11 +13,19 @@ public static class LevelLook
     private static readonly AnimatorController CharacterGraph = Art.CharacterAnimations.Create();
     private static readonly AnimatorController CloudGraph = Art.CloudAnimations.Create();
     private static readonly AnimatorController CheckpointGraph = Art.CheckpointAnimations.Create();
+    private static readonly AnimatorController ImpactGraph = Art.ImpactAnimations.Create();
     private static readonly AnimatorController TrampolineGraph = Art.TrampolineAnimations.Create();
     private static readonly AnimatorController CannonGraph = Art.CannonAnimations.Create();
     private static readonly AnimatorController EnemyGraph = Art.EnemyAnimations.Create();
 
     public static AnimatorController CharacterAnimations() => CharacterGraph;
+
+    /// <summary>The hit flash where the character meets something deadly (its death animation trigger's).</summary>
+    public static void Impact(GameObject character)
+    {
+        character.AddComponent<Animator>().runtimeAnimatorController = ImpactGraph;
+        character.AddComponent<ImpactArt>();
+    }
     public static AnimatorController CloudAnimations() => CloudGraph;
     public static AnimatorController CheckpointAnimations() => CheckpointGraph;
     public static AnimatorController TrampolineAnimations() => TrampolineGraph;

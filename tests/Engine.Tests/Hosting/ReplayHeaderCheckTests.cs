@@ -63,6 +63,11 @@ public class ReplayHeaderCheckTests
             Assert.Contains("not a regular file", Assert.Throws<IOException>(() => Replay.Load("/dev/zero")).Message);
             Assert.Contains("not a regular file", Assert.Throws<IOException>(() => Replay.Load(pipe)).Message);
             Assert.Contains("larger than", Assert.Throws<IOException>(() => Replay.Load(big)).Message);
+
+            // A file an editor saved with a byte-order mark still reads.
+            string marked = Path.Combine(folder, "marked.replay");
+            File.WriteAllText(marked, "cloudrunner-replay 1\r\nfps 30\r\n", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+            Assert.Equal(30, Replay.Load(marked).Fps);
         }
         finally
         {

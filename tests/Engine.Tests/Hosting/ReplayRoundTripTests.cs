@@ -8,7 +8,7 @@ public class ReplayRoundTripTests
     [Fact]
     public void A_written_replay_reads_back_the_same()
     {
-        var replay = new Replay { Width = 800, Height = 600, Fps = 30, Scene = 4, Character = "clock" };
+        var replay = new Replay { Width = 800, Height = 600, Fps = 30, Frames = 40, Scene = 4, Character = "clock" };
         replay.Events.Add(new ReplayEvent(0, 0, TouchPhase.Began, new Vector2(10, 20)));
         replay.Events.Add(new ReplayEvent(5, 0, TouchPhase.Moved, new Vector2(12.5f, 20.25f)));
         replay.Events.Add(new ReplayEvent(5, 1, TouchPhase.Began, new Vector2(700, 500)));
@@ -18,10 +18,10 @@ public class ReplayRoundTripTests
 
         var back = Replay.Parse(replay.Write().Split('\n'), "test", ["owned", "empty"]);
 
-        Assert.Equal((800, 600, 30, 4, "clock"), (back.Width, back.Height, back.Fps, back.Scene, back.Character));
+        Assert.Equal((800, 600, 30, 40, 4, "clock"), (back.Width, back.Height, back.Fps, back.Frames, back.Scene, back.Character));
         Assert.Equal(replay.Events, back.Events);
         Assert.Equal(["owned a b", "empty"], back.Header.Select(h => string.Join(' ', [h.Key, .. h.Values])));
-        Assert.Equal("test:6", back.Header[0].Where);
+        Assert.Equal("test:7", back.Header[0].Where);
     }
 
     [Theory]
