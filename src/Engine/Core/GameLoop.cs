@@ -131,14 +131,20 @@ public sealed class GameLoop
         }
     }
 
-    private void ForEachBehaviour(Action<Behaviour> hook)
+    /// <summary>
+    /// Runs a hook on the enabled behaviours of the kept objects and then the active scene, walking a
+    /// copy so hooks may add or remove behaviours. Frame hooks wait for Start; application events
+    /// (<paramref name="includeUnstarted"/>) reach a behaviour whose Start has not run yet.
+    /// </summary>
+    internal void ForEachBehaviour(Action<Behaviour> hook, bool includeUnstarted = false)
     {
+        _pass.Clear();
         Collect(SceneManager.Kept);
         Collect(SceneManager.GetActiveScene());
         for (int i = 0; i < _pass.Count; i++)
         {
             var b = _pass[i];
-            if (b.IsStarted && b.isActiveAndEnabled) hook(b);
+            if ((b.IsStarted || includeUnstarted) && b.isActiveAndEnabled) hook(b);
         }
         _pass.Clear();
     }

@@ -77,10 +77,10 @@ public sealed class HeadlessHost
     public void RunSeconds(double seconds) => Run((int)Math.Round(seconds * Fps));
 
     /// <summary>The application goes to the background (true) or comes back, between frames as a window reports it.</summary>
-    public void PauseApplication(bool paused) => ApplicationEvents.Pause(paused);
+    public void PauseApplication(bool paused) => ApplicationEvents.Pause(_loop, paused);
 
     /// <summary>The application gains (true) or loses focus, between frames as a window reports it.</summary>
-    public void FocusApplication(bool focused) => ApplicationEvents.Focus(focused);
+    public void FocusApplication(bool focused) => ApplicationEvents.Focus(_loop, focused);
 
     /// <summary>Lets a frame take longer than 1/fps, as a stalled machine would.</summary>
     public void Stall(double seconds) => _clock.Advance(seconds);

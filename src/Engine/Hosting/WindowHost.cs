@@ -234,13 +234,13 @@ public sealed class WindowHost : IDisposable
         if (_everFocused && focused != _focused)
         {
             _focused = focused;
-            ApplicationEvents.Focus(focused);
+            ApplicationEvents.Focus(_loop, focused);
         }
         bool paused = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
         if (paused != _paused)
         {
             _paused = paused;
-            ApplicationEvents.Pause(paused);
+            ApplicationEvents.Pause(_loop, paused);
         }
     }
 

@@ -28,11 +28,20 @@ namespace CloudRunner.Engine;
 /// Key lines give the action a desktop key asked for in that frame (back, confirm).
 /// A game may add header lines of its own: it names their keys when it parses, the engine keeps
 /// them in <see cref="Header"/> in file order and writes them back after <c>character</c>.
-/// Any other line that is not a touch event is refused.
+/// Any other line that is not a touch event is refused. The engine checks the format and keeps
+/// every number bounded; what the header's values may be (scenes, characters, sizes) the program
+/// checks with <see cref="Locations"/>, which says where each header line stood.
 /// </summary>
 public sealed class Replay
 {
     public const int FormatVersion = 1;
+    /// <summary>The largest file read: hours of busy touching, far below what could exhaust memory.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+    /// <summary>The last frame an event may name (about 19 days at 60 fps), so frame counts never overflow.</summary>
+    public const int MaxFrame = 100_000_000;
+    public const int MaxTouchId = 63;
+    /// <summary>How far outside the screen, in pixels, a touch may lie either way.</summary>
+    public const float MaxPixel = 100_000f;
 
     public int Width = 1280;
     public int Height = 720;
@@ -47,11 +56,20 @@ public sealed class Replay
     public readonly List<ReplayKey> Keys = new();
     /// <summary>The header lines with the keys the game asked for, in file order.</summary>
     public readonly List<ReplayHeaderLine> Header = new();
+    /// <summary>Where the screen, fps, scene and character lines stood ("file:line"), by key.</summary>
+    public readonly Dictionary<string, string> Locations = new();
     private int _cursor;
     private int _keyCursor;
 
-    public static Replay Load(string path, IReadOnlyCollection<string>? headerKeys = null) =>
-        Parse(File.ReadAllLines(path), path, headerKeys);
+    /// <summary>Reads a replay file; only a regular file of at most <see cref="MaxFileBytes"/> is read.</summary>
+    public static Replay Load(string path, IReadOnlyCollection<string>? headerKeys = null)
+    {
+        var lines = new List<string>();
+        // A reader of the bytes, as File.ReadAllLines would read them: UTF-8 unless a byte-order mark says otherwise.
+        using (var reader = new StreamReader(new MemoryStream(RegularFile.ReadAllBytes(path, MaxFileBytes)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
+            for (string? line = reader.ReadLine(); line != null; line = reader.ReadLine()) lines.Add(line);
+        return Parse(lines, path, headerKeys);
+    }
 
     public static Replay Parse(IReadOnlyList<string> lines, string source, IReadOnlyCollection<string>? headerKeys = null)
     {
@@ -70,6 +88,7 @@ public sealed class Replay
                 sawHeader = true;
                 continue;
             }
+            if (parts[0] is "screen" or "fps" or "scene" or "character") replay.Locations[parts[0]] = where;
             switch (parts[0])
             {
                 case "screen":
@@ -92,23 +111,28 @@ public sealed class Replay
                     break;
                 case var key when !char.IsAsciiDigit(key[0]):
                     throw new FormatException($"{where}: unknown header line '{key}'.");
-                case var _ when parts.Length == 3 && parts[1] == "key": replay.Keys.Add(ParseKey(parts, where)); break;
-                default: replay.Events.Add(ParseEvent(parts, where)); break;
+                case var _ when parts.Length == 3 && parts[1] == "key":
+                    var keyLine = ParseKey(parts, where);
+                    if (replay.Keys.Count > 0 && keyLine.Frame < replay.Keys[^1].Frame)
+                        throw new FormatException($"{where}: key lines must be in frame order (frame {keyLine.Frame} after {replay.Keys[^1].Frame}).");
+                    replay.Keys.Add(keyLine);
+                    break;
+                default:
+                    var touch = ParseEvent(parts, where);
+                    if (replay.Events.Count > 0 && touch.Frame < replay.Events[^1].Frame)
+                        throw new FormatException($"{where}: touch events must be in frame order (frame {touch.Frame} after {replay.Events[^1].Frame}).");
+                    replay.Events.Add(touch);
+                    break;
             }
         }
         if (!sawHeader) throw new FormatException($"{source}: empty replay, expected 'cloudrunner-replay {FormatVersion}'.");
-        for (int i = 1; i < replay.Events.Count; i++)
-            if (replay.Events[i].Frame < replay.Events[i - 1].Frame)
-                throw new FormatException($"{source}: touch events must be in frame order (frame {replay.Events[i].Frame} after {replay.Events[i - 1].Frame}).");
-        for (int i = 1; i < replay.Keys.Count; i++)
-            if (replay.Keys[i].Frame < replay.Keys[i - 1].Frame)
-                throw new FormatException($"{source}: key lines must be in frame order (frame {replay.Keys[i].Frame} after {replay.Keys[i - 1].Frame}).");
         return replay;
     }
 
     private static ReplayKey ParseKey(string[] parts, string where)
     {
         int frame = PositiveInt(parts[0], where, allowZero: true);
+        if (frame > MaxFrame) throw new FormatException($"{where}: frame {frame} is past the last frame a replay may have, {MaxFrame}.");
         var action = parts[2] switch
         {
             "back" => KeyAction.Back,
@@ -122,7 +146,9 @@ public sealed class Replay
     {
         if (parts.Length != 5) throw new FormatException($"{where}: expected 'frame touch phase x y', found {parts.Length} fields.");
         int frame = PositiveInt(parts[0], where, allowZero: true);
+        if (frame > MaxFrame) throw new FormatException($"{where}: frame {frame} is past the last frame a replay may have, {MaxFrame}.");
         int id = PositiveInt(parts[1], where, allowZero: true);
+        if (id > MaxTouchId) throw new FormatException($"{where}: touch {id} is not one of 0 to {MaxTouchId}.");
         var phase = parts[2] switch
         {
             "began" => TouchPhase.Began,
@@ -132,8 +158,8 @@ public sealed class Replay
         };
         if (!float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) ||
             !float.TryParse(parts[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) ||
-            !float.IsFinite(x) || !float.IsFinite(y))
-            throw new FormatException($"{where}: x and y must be numbers.");
+            !(MathF.Abs(x) <= MaxPixel) || !(MathF.Abs(y) <= MaxPixel))
+            throw new FormatException($"{where}: x and y must be numbers from -{MaxPixel} to {MaxPixel}.");
         return new ReplayEvent(frame, id, phase, new Vector2(x, y));
     }
 

@@ -147,10 +147,15 @@ public partial class GameOverScreen
         CMkamera.SetActive(true);
     }
 
-    /// <summary>Nothing of the run is committed or saved on this way.</summary>
+    /// <summary>
+    /// Nothing of the run is committed or saved on this way, the crown the result screen may have
+    /// recorded included: left in memory, the next save would write a crown for an unfinished level.
+    /// </summary>
     public void menuSpusti()
     {
-        State.SIGktoryLVLvybrany = 0;
+        var s = State;
+        if (LevelFlags.IsLevel(s.SIGktoryLVLvybrany)) LevelFlags.Crown(s, s.SIGktoryLVLvybrany) = crownBanked;
+        s.SIGktoryLVLvybrany = 0;
         CMkamera.SetActive(true);
         Time.timeScale = M.C1;
         SceneManager.LoadScene(0);

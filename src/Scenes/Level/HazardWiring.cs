@@ -45,6 +45,9 @@ internal static class HazardWiring
             director.sawBO[slot] = saw;
             saw.gameObject.AddComponent<hAnimOFF>().Mov = m;
         }
+        director.level7kktina = items.Rotors.Select(r => r.transform).ToArray();
+        // Harmless while the character is dead, like the saws.
+        foreach (var rotor in items.Rotors) rotor.AddComponent<hAnimOFF>().Mov = m;
         director.bonusCloudCoin = items.GoldenCoins.ToArray();
         (director.m1, director.m1spawn) = Spawn(items.Emeralds[0]);
         (director.m2, director.m2spawn) = Spawn(items.Emeralds[1]);

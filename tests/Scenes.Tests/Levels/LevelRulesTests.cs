@@ -18,21 +18,28 @@ public class LevelRulesTests
     public static TheoryData<int, float[]> TrampolineZones => new()
     {
         { 1, [64, 70, 148, float.PositiveInfinity] },
+        { 6, [70, 89] },
+        { 7, [1, 112] },
     };
 
     /// <summary>Cannon launch windows of the character's x; a level with none only releases the character.</summary>
     public static TheoryData<int, float[]> LaunchWindows => new()
     {
         { 1, [] },
+        { 6, [40, 42, 104, 107] },
+        // Level 7 tries 141 .. 144 only when 17 .. 22 does not hold; the two never overlap.
+        { 7, [17, 22, 141, 144] },
     };
 
     /// <summary>Where the character is put down before the shuttle, and an x past it on firm ground.</summary>
     public static TheoryData<int, float, float, float> Shuttles => new()
     {
         { 1, 165f, -0.1f, 172f },
+        { 6, 61.5f, -0.1f, 70f },
+        { 7, 84f, -0.1f, 92f },
     };
 
-    public static TheoryData<int> Levels => new() { 1 };
+    public static TheoryData<int> Levels => new() { 1, 6, 7 };
 
     private static LevelRun Start(int level, int character = Characters.Rookie) =>
         LevelRun.Start(LevelLoader.Load(level), character, s => s.SIGzapnutePoprve = false);

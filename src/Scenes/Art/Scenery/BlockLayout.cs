@@ -16,11 +16,12 @@ internal static class BlockLayout
         for (int r = 0; r < rows; r++)
         {
             float y = bounds.yMax - (r + 1) * h;
-            float x = bounds.x - random.Range(0f, maxLength);
-            while (x < bounds.xMax)
+            // Measured from the left edge, so every block moves on even where the world x is large.
+            float x = -random.Range(0f, maxLength);
+            while (x < bounds.width)
             {
                 float len = random.Range(minLength, maxLength);
-                blocks.Add(new Rect(x, y, len, h));
+                blocks.Add(new Rect(bounds.x + x, y, len, h));
                 x += len;
             }
         }

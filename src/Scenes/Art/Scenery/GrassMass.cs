@@ -71,9 +71,10 @@ internal sealed class GrassMass : ISolidLook
         var middle = Color.Lerp(_palette.Earth, _palette.EarthDeep, 0.5f);
         Span<Vector2> quad = stackalloc Vector2[4];
         float start = MathF.Floor((area.x - 1f) / Column) * Column;
-        for (float x0 = start; x0 < area.xMax + 1f; x0 += Column)
+        int columns = SolidArt.Steps(start, area.xMax + 1f, Column);
+        for (int i = 0; i < columns; i++)
         {
-            float x1 = x0 + Column;
+            float x0 = start + i * Column, x1 = x0 + Column;
             bool has0 = Surface(x0, out float s0), has1 = Surface(x1, out float s1);
             if (!has0 && !has1) continue;
             if (!has0) s0 = s1;
@@ -204,8 +205,10 @@ internal sealed class GrassMass : ISolidLook
             {
                 if (g.Right.X < grown.x || g.Left.X > grown.xMax) continue;
                 float start = MathF.Ceiling(g.Left.X / ScallopSpacing) * ScallopSpacing;
-                for (float x = start; x < g.Right.X; x += ScallopSpacing)
+                int scallops = SolidArt.Steps(start, g.Right.X, ScallopSpacing);
+                for (int i = 0; i < scallops; i++)
                 {
+                    float x = start + i * ScallopSpacing;
                     float t = (x - g.Left.X) / MathF.Max(g.Right.X - g.Left.X, 1e-4f);
                     float y = g.Left.Y + (g.Right.Y - g.Left.Y) * t - GrassDepth;
                     var c = new Vector2(x, y - (shadow ? 0.035f : 0f));

@@ -69,10 +69,12 @@ public static class SolidArt
         {
             var all = RectMath.Grow(RectMath.Union(looks.Select(l => l.Bounds)), SolidStyle.Overhang);
             float x0 = MathF.Floor(all.x), y0 = MathF.Floor(all.y / ChunkHeight) * ChunkHeight;
-            for (float y = y0; y < all.yMax; y += ChunkHeight)
-            for (float x = x0; x < all.xMax; x += ChunkWidth)
+            // Counted steps: a float that only ever adds a chunk stops advancing far from the origin.
+            int rows = Steps(y0, all.yMax, ChunkHeight), columns = Steps(x0, all.xMax, ChunkWidth);
+            for (int row = 0; row < rows; row++)
+            for (int column = 0; column < columns; column++)
             {
-                var tile = new Rect(x, y, ChunkWidth, ChunkHeight);
+                var tile = new Rect(x0 + column * ChunkWidth, y0 + row * ChunkHeight, ChunkWidth, ChunkHeight);
                 var inside = looks.Where(l => l.Touches(tile)).ToList();
                 if (inside.Count == 0) continue;
                 var area = Tighten(tile, inside);
@@ -89,6 +91,9 @@ public static class SolidArt
         Cache[level] = baked;
         return baked;
     }
+
+    /// <summary>How many steps of <paramref name="step"/> cover <paramref name="from"/> .. <paramref name="to"/>.</summary>
+    internal static int Steps(float from, float to, float step) => to > from ? (int)MathF.Ceiling((to - from) / step) : 0;
 
     /// <summary>
     /// The part of a tile its looks can reach, on the texture's pixel grid: a plank in the open air
