@@ -2,6 +2,7 @@ using System.Diagnostics;
 using CloudRunner.Engine;
 using CloudRunner.Game;
 using CloudRunner.Scenes;
+using CloudRunner.Scenes.Levels;
 using CloudRunner.Scenes.Replays;
 using Debug = CloudRunner.Engine.Debug;
 
@@ -34,8 +35,11 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         Application.persistentDataPath = dataDir;
         GameScenes.Character = Character;
         GameScenes.Progress = progress;
+        LocalAdvertising.Fails = options.AdsFail;
         GameScenes.Register();
         if (SceneManager.HasScene(Scene)) return true;
+        // A level without its file is a broken install, not a bad option: the message names the file.
+        if (Scene is >= 1 and <= CommandLine.LastLevel) LevelLoader.FindLevelFile(Scene);
         Console.Error.WriteLine($"error: scene {Scene} is not part of this build.");
         return false;
     }
@@ -95,6 +99,7 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
 
         if (recording != null)
         {
+            if (host.Times.Total > 0) recording.WindowFps = host.Times.Count / host.Times.Total;
             recording.Frames = host.Frame;
             WriteRecording(recording, options.RecordPath!);
         }

@@ -3,6 +3,7 @@ using CloudRunner.Game;
 using CloudRunner.Scenes.Demo;
 using CloudRunner.Scenes.Level;
 using CloudRunner.Scenes.Levels;
+using CloudRunner.Scenes.Menu;
 using CloudRunner.Scenes.Replays;
 
 namespace CloudRunner.Scenes;
@@ -22,7 +23,7 @@ public static class GameScenes
 
     public static void Register()
     {
-        SceneManager.Register(0, "demo", DemoScene.Build);
+        SceneManager.Register(0, "menu", _ => MenuScene.Build());
         SceneManager.Register(90, "art gallery", ArtGallery.Build);
         SceneryGallery.Register();
         for (int level = 1; level <= 7; level++)
@@ -42,6 +43,7 @@ public static class GameScenes
             Characters.Select(state, chosen);
         }
         AddSummaryKeys();
+        MenuSummary.Register();
     }
 
     private static void BuildLevel(int level)

@@ -45,7 +45,8 @@ public class delayedStartScript : Behaviour
         mov.skapala = false;
         pauzaTlacitko.SetActive(true);
         countDown.SetActive(false);
-        oblakAktivny.SetActive(!(s.SIGktoryLVLvybrany == 1 && s.SIGzapnutePoprve));
+        // The first start's tutorial hands out cloud placing itself, and it runs for Newbie only.
+        oblakAktivny.SetActive(!(s.SIGktoryLVLvybrany == 1 && s.SIGzapnutePoprve && s.SIGpos1newbieVybrana));
         mov.clockOdpocet.SetActive(false);
         mov.clockAktivny.SetActive(true);
         if (s.SIGpos3wraithVybrana) wraithEfekt.SetActive(false);
