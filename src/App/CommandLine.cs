@@ -25,7 +25,8 @@ public static class CommandLine
           --data-dir DIR     folder for the save file and the log
                              (default $XDG_DATA_HOME/CloudRunner or ~/.local/share/CloudRunner)
           --headless         no window, no sound: run as fast as the CPU allows
-          --frames K         stop after K frames (headless default: the replay's length + 300, or 600)
+          --frames K         stop after K frames (headless default: the replay's 'frames'
+                             line, else its last touch + 300, or 600)
           --fps F            frames per second of the headless clock and of replays (default 60)
           --size WxH         window or virtual screen size in pixels (default 1280x720)
           --replay FILE      play the touches of a replay file

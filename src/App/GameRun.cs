@@ -51,7 +51,7 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         host.Replay = replay;
         host.Load(Scene);
 
-        int frames = options.Frames ?? (replay != null ? replay.LastFrame + Options.FramesAfterReplay : Options.DefaultHeadlessFrames);
+        int frames = options.Frames ?? replay?.Frames ?? (replay != null ? replay.LastFrame + Options.FramesAfterReplay : Options.DefaultHeadlessFrames);
         var times = options.Stats ? new FrameTimes() : null;
         long last = Stopwatch.GetTimestamp();
         long allocatedAtWarmup = 0;
@@ -97,7 +97,12 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
 
         host.Run(options.Frames);
 
-        if (recording != null) WriteRecording(recording, options.RecordPath!);
+        if (recording != null)
+        {
+            if (host.Times.Total > 0) recording.WindowFps = host.Times.Count / host.Times.Total;
+            recording.Frames = host.Frame;
+            WriteRecording(recording, options.RecordPath!);
+        }
         if (options.Stats)
         {
             PrintStats(host.Times, host.StartupSeconds);

@@ -45,6 +45,9 @@ if (taps == null)
 }
 var check = Trial.Run(goal, taps, keepFrames: false);
 if (!check.Reached) throw new InvalidOperationException("the taps found do not play back the same: " + check);
-File.WriteAllText(output, Trial.ReplayOf(goal, taps).Write());
+var replay = Trial.ReplayOf(goal, taps);
+// A second past the finish line, so the result screen is up when the replay ends.
+replay.Frames = check.Frame + 60;
+File.WriteAllText(output, replay.Write());
 Console.WriteLine($"wrote {output}: {taps.Count} taps, goal at frame {check.Frame} ({clock.Elapsed.TotalSeconds:0} s)");
 return 0;

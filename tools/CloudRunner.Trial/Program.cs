@@ -1,8 +1,8 @@
 using CloudRunner.Trial;
 
 // The game tried as a hostile or unlucky user would: damaged save files, kills while saving, broken
-// level files, replays and command lines, and a full disk. One line of counts per trial; exit 1 on any
-// crash, hang or lost data. "--short" is the quick form CI runs.
+// level files, replays, command lines and data folders, and a full disk. One line of counts per
+// trial; exit 1 on any crash, hang or lost data. "--short" is the quick form CI runs.
 bool quick = args.Contains("--short");
 if (args.Any(a => a != "--short"))
 {
@@ -23,6 +23,7 @@ Trial(() => SaveKills.Run(quick ? 20 : 200, Seed));
 Trial(() => BrokenLevels.Run(quick ? 8 : 40, all: !quick, Seed));
 Trial(() => BrokenReplays.Run(all: !quick));
 if (!quick) Trial(BadCommandLines.Run);
+Trial(BrokenDataFolders.Run);
 Trial(FullDisk.Run);
 
 var done = tallies.OfType<Tally>().ToList();

@@ -30,6 +30,9 @@ internal static class ItemRules
                 Positive(item, p, "radius", LevelLimits.MaxRadius);
                 if (p.ContainsKey("endX") || p.ContainsKey("endY")) EndPoint(item, p);
                 break;
+            case "rotor":
+                Positive(item, p, "radius", LevelLimits.MaxRadius);
+                break;
             case "enemy":
                 OneOf(item, p, "kind", "walker", "runner", "dropper", "sinker");
                 WholeIn(item, p, "slot", 0, LevelLimits.MaxSlot);

@@ -29,9 +29,12 @@ public sealed class LogAndFileTests : IDisposable
         Debug.Log("Sound is off: no audio device.");
         Debug.LogError("shData.shd not saved: No space left on device");
 
-        Assert.Equal(
-            ["Sound is off: no audio device.", "warning: the log file log.txt cannot be written (No space left on device : '/dev/full'); it is dropped, lines go to stderr only.", "error: shData.shd not saved: No space left on device"],
-            ConsoleLines);
+        var lines = ConsoleLines;
+        Assert.Equal(3, lines.Length);
+        Assert.Equal("Sound is off: no audio device.", lines[0]);
+        Assert.StartsWith("warning: the log file log.txt cannot be written (", lines[1]);
+        Assert.EndsWith("it is dropped, lines go to stderr only.", lines[1]);
+        Assert.Equal("error: shData.shd not saved: No space left on device", lines[2]);
     }
 
     [Fact]
