@@ -99,6 +99,7 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
 
         if (recording != null)
         {
+            if (host.Times.Total > 0) recording.WindowFps = host.Times.Count / host.Times.Total;
             recording.Frames = host.Frame;
             WriteRecording(recording, options.RecordPath!);
         }

@@ -22,6 +22,8 @@ public sealed class GameObject : IRemovable
     internal float RemovalTime = float.PositiveInfinity;
     bool IRemovable.IsDestroyed => IsDestroyed;
     float IRemovable.RemovalTime { get => RemovalTime; set => RemovalTime = value; }
+    /// <summary>The drawing pass in which the object still had behaviours waiting for their Start.</summary>
+    internal int UnstartedInDraw;
 
     public GameObject(string name = "GameObject")
     {

@@ -11,6 +11,7 @@ public sealed class HeadlessHost
 {
     private readonly VirtualClock _clock = new();
     private readonly List<Pointer> _pointers = new();
+    private readonly List<KeyAction> _keys = new();
     private readonly GameLoop _loop;
 
     public HeadlessHost(int width = 1280, int height = 720, int fps = 60)
@@ -44,11 +45,15 @@ public sealed class HeadlessHost
 
     public void Release(int id = 0) => _pointers.RemoveAll(p => p.Id == id);
 
+    /// <summary>A key that asks for the action is pressed (however briefly); the next frame sees it.</summary>
+    public void PressKey(KeyAction action) => _keys.Add(action);
+
     public void Step()
     {
-        Replay?.Apply(Frame, _pointers);
+        Replay?.Apply(Frame, _pointers, _keys);
         _clock.Advance(1.0 / Fps);
-        _loop.Frame(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pointers));
+        _loop.Frame(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pointers), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
+        _keys.Clear();
         Frame++;
     }
 

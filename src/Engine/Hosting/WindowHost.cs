@@ -7,17 +7,25 @@ using Raylib_cs;
 namespace CloudRunner.Engine;
 
 /// <summary>
-/// Runs the game in a desktop window through raylib: the mouse is touch 0, the frame is drawn with
-/// a <see cref="RaylibPainter"/> and sound goes to the audio device when there is one (without one
-/// the game runs silent). Real time comes from the wall clock, except while a replay is played or
-/// recorded: then every frame advances a virtual clock by 1/fps, so the recording and its playback
-/// (headless or in a window) are the same run frame for frame.
+/// Runs the game in a desktop window through raylib: the mouse is touch 0 (every click counts, however
+/// short: <see cref="MouseButtonHook"/>), keys become the actions of <see cref="KeyMap"/>, the frame is
+/// drawn with a <see cref="RaylibPainter"/> and sound goes to the audio device when there is one
+/// (without one the game runs silent). Real time comes from the wall clock, except while a replay is
+/// played or recorded: then every game frame advances a virtual clock by exactly 1/fps, so the
+/// recording and its playback (headless or in a window) are the same run frame for frame, and each
+/// shown frame runs as many game frames as the wall clock owes (<see cref="FramePacer"/>), so the
+/// game runs at real speed whatever rate the window shows.
 ///
 /// Creating a host starts the engine afresh and opens the window; register scenes after that.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private readonly List<Pointer> _pointers = new();
+    private readonly List<KeyAction> _keys = new();
+    private readonly PointerLatch _mouse = new();
+    private readonly bool _everyClickHeard;
+    private readonly FramePacer? _pacer;
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
     private readonly IClock _clock;
     private readonly VirtualClock? _virtualClock;
     private readonly GapFreeClock? _wallClock;
@@ -73,12 +81,15 @@ public sealed class WindowHost : IDisposable
         _audio = RaylibAudioOutput.TryCreate();
         AudioSource.Output = _audio;
         Application.UrlOpener = OpenUrl;
+        _everyClickHeard = MouseButtonHook.TryInstall(_mouse, out string hookProblem);
+        if (!_everyClickHeard) Debug.LogWarning($"A click shorter than a frame may be missed: {hookProblem}.");
 
         if (fixedStepFps > 0)
         {
             _fixedFps = fixedStepFps;
             _virtualClock = new VirtualClock();
             _clock = _virtualClock;
+            _pacer = new FramePacer(fixedStepFps);
         }
         else
         {
@@ -88,6 +99,7 @@ public sealed class WindowHost : IDisposable
         _loop = new GameLoop(_clock);
     }
 
+    /// <summary>Game frames run so far (with a fixed step, a shown frame may run several or none).</summary>
     public int Frame { get; private set; }
     public GameLoop Loop => _loop;
     public bool HasAudio => _audio != null;
@@ -128,9 +140,7 @@ public sealed class WindowHost : IDisposable
         {
             if (Frame == WarmupFrames) _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.WindowShouldClose() || Application.QuitRequested) break;
-            bool lastFrame = maxFrames is int m && Frame == m - 1;
-            Step(lastFrame && ScreenshotPath != null);
-            shot |= lastFrame && ScreenshotPath != null;
+            shot |= Step(maxFrames);
 
             long now = watch.ElapsedTicks;
             if (Frame > 1) Times.Add((now - last) / (double)Stopwatch.Frequency);
@@ -143,19 +153,29 @@ public sealed class WindowHost : IDisposable
         if (!shot && ScreenshotPath != null && Frame > 0) DrawOnly(screenshot: true);
     }
 
-    /// <summary>One frame: input, the game loop, drawing.</summary>
-    public void Step(bool screenshot = false)
+    /// <summary>
+    /// One shown frame: window events, the game frames due (one, or with a fixed step as many as the
+    /// wall clock owes, never past <paramref name="stopAt"/>), drawing. True when it saved the screenshot.
+    /// </summary>
+    public bool Step(int? stopAt = null)
     {
         PollWindow();
-        ReadPointers();
-        _virtualClock?.Advance(1.0 / _fixedFps);
-        // Registering and building the first scene takes a while; the game should not see that as its first frame.
-        if (Frame == 0) _wallClock?.Skip(1.0 / 60);
-        _loop.Frame(CollectionsMarshal.AsSpan(_pointers));
-        Recording?.Record(Frame);
+        int due = _pacer?.Due(_wall.Elapsed.TotalSeconds) ?? 1;
+        if (stopAt is int stop) due = Math.Min(due, stop - Frame);
+        for (int i = 0; i < due; i++)
+        {
+            ReadInput(first: i == 0);
+            _virtualClock?.Advance(1.0 / _fixedFps);
+            // Registering and building the first scene takes a while; the game should not see that as its first frame.
+            if (Frame == 0) _wallClock?.Skip(1.0 / 60);
+            _loop.Frame(CollectionsMarshal.AsSpan(_pointers), CollectionsMarshal.AsSpan(_keys));
+            Recording?.Record(Frame);
+            Frame++;
+        }
         ApplyFrameRate();
+        bool screenshot = ScreenshotPath != null && stopAt == Frame;
         DrawOnly(screenshot);
-        Frame++;
+        return screenshot;
     }
 
     private void DrawOnly(bool screenshot)
@@ -193,7 +213,14 @@ public sealed class WindowHost : IDisposable
 
     private void PollWindow()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        // raylib queues every key press, however short; its held state would miss a quick tap.
+        _keys.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.For((KeyboardKey)key) is not KeyAction action) continue;
+            if (action == KeyAction.ToggleFullScreen) Raylib.ToggleBorderlessWindowed();
+            else if (Replay == null) _keys.Add(action);
+        }
 
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w != Screen.width || h != Screen.height) Screen.SetSize(w, h);
@@ -217,25 +244,34 @@ public sealed class WindowHost : IDisposable
         }
     }
 
-    private void ReadPointers()
+    /// <summary>The pointers and key actions of the next game frame; keys go to the first of a shown frame's game frames.</summary>
+    private void ReadInput(bool first)
     {
+        if (!first) _keys.Clear();
         if (Replay != null)
         {
-            Replay.Apply(Frame, _pointers);
+            Replay.Apply(Frame, _pointers, _keys);
             return;
         }
-        _pointers.Clear();
-        if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        var m = Raylib.GetMousePosition();
+        var mouse = new Vector2(m.X, m.Y);
+        if (!_everyClickHeard)
         {
-            var m = Raylib.GetMousePosition();
-            _pointers.Add(new Pointer(0, new Vector2(m.X, Screen.height - m.Y)));
+            bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+            if (down && !_mouse.Held) _mouse.Press(mouse);
+            else if (!down && _mouse.Held) _mouse.Release(mouse);
         }
+        _pointers.Clear();
+        if (_mouse.Next(mouse, out var at)) _pointers.Add(new Pointer(0, new Vector2(at.X, Screen.height - at.Y)));
     }
 
-    /// <summary>The game's frame-rate request, or 60; no cap at all when uncapped.</summary>
+    /// <summary>
+    /// The game's frame-rate request, or 60; no cap at all when uncapped. With a fixed step the
+    /// window shows the step's rate: more would only show the same game frame again.
+    /// </summary>
     private void ApplyFrameRate()
     {
-        int wanted = _uncapped ? 0 : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
+        int wanted = _uncapped ? 0 : _fixedFps > 0 ? _fixedFps : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
         if (wanted == _appliedFrameRate) return;
         _appliedFrameRate = wanted;
         Raylib.SetTargetFPS(wanted);

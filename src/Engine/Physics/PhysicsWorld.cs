@@ -100,6 +100,11 @@ internal static partial class PhysicsWorld
             if (!c.IsDestroyed && c.gameObject.activeInHierarchy) AddCollider(c);
     }
 
+    public static int BodyCount => Links.Count;
+
+    /// <summary>The object of the i-th body if physics moves it (a rigidbody), else null.</summary>
+    public static Transform? BodyObject(int i) => Links[i].Rigidbody != null ? Links[i].Owner.transform : null;
+
     // ---- colliders ----
 
     public static void AddCollider(Collider2D c)
