@@ -97,30 +97,8 @@ public static class Program
         for (int i = 0; i < allocationFrames; i++) Frame(host, painter);
         double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)allocationFrames;
 
-        var frameTimes = new double[frames];
-        var drawTimes = new double[frames];
-        for (int i = 0; i < frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step();
-            long t1 = Stopwatch.GetTimestamp();
-            GameLoop.Draw(painter);
-            long t2 = Stopwatch.GetTimestamp();
-            frameTimes[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
-            drawTimes[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
-        }
-
-        // The world step alone, as the loop would call it.
-        var stepTimes = new double[frames];
-        for (int i = 0; i < frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            PhysicsWorld.Step(Time.fixedDeltaTime);
-            stepTimes[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-
-        return new Result(Percentile(frameTimes, 0.5), Percentile(frameTimes, 0.99), Percentile(stepTimes, 0.5),
-            Percentile(drawTimes, 0.5), bytesPerFrame, frames, frames);
+        var (frameTimes, drawTimes) = TimeFrames(host, painter, frames);
+        return Summarise(frameTimes, drawTimes, TimeSteps(frames), bytesPerFrame);
     }
 
     /// <summary>
@@ -135,9 +113,18 @@ public static class Program
         for (int i = 0; i < warmup; i++) Frame(host, painter);
 
         int frames = Math.Max(1, Math.Min(maxFrames, level.Length - warmup));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var (frameTimes, drawTimes) = TimeFrames(host, painter, frames);
+        double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+
+        return Summarise(frameTimes, drawTimes, TimeSteps(frames), bytesPerFrame) with { FirstFrame = warmup, AllocationFrames = frames };
+    }
+
+    /// <summary>Each frame's loop and draw submission, timed apart; the arrays are made before the first.</summary>
+    private static (double[] Frame, double[] Draw) TimeFrames(HeadlessHost host, Painter painter, int frames)
+    {
         var frameTimes = new double[frames];
         var drawTimes = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -148,19 +135,25 @@ public static class Program
             frameTimes[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
             drawTimes[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
         }
-        double bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        return (frameTimes, drawTimes);
+    }
 
-        var stepTimes = new double[frames];
-        for (int i = 0; i < frames; i++)
+    /// <summary>The world step alone, as the loop would call it.</summary>
+    private static double[] TimeSteps(int steps)
+    {
+        var stepTimes = new double[steps];
+        for (int i = 0; i < steps; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
             PhysicsWorld.Step(Time.fixedDeltaTime);
             stepTimes[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         }
-
-        return new Result(Percentile(frameTimes, 0.5), Percentile(frameTimes, 0.99), Percentile(stepTimes, 0.5),
-            Percentile(drawTimes, 0.5), bytesPerFrame, frames, frames, FirstFrame: warmup, AllocationFrames: frames);
+        return stepTimes;
     }
+
+    private static Result Summarise(double[] frameTimes, double[] drawTimes, double[] stepTimes, double bytesPerFrame) =>
+        new(Percentile(frameTimes, 0.5), Percentile(frameTimes, 0.99), Percentile(stepTimes, 0.5),
+            Percentile(drawTimes, 0.5), bytesPerFrame, frameTimes.Length, stepTimes.Length);
 
     private static void Frame(HeadlessHost host, Painter painter)
     {
