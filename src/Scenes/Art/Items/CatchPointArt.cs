@@ -6,8 +6,8 @@ namespace CloudRunner.Scenes.Art;
 /// <summary>
 /// A catch point: three chevrons glowing on the ground just before the spot (a trampoline's pad covers
 /// the spot itself), where the character is pulled in at speed; a wave runs along them so the player
-/// sees the rush coming. The object
-/// stands at the character's origin on the spot; its feet, and the ground, lie half a unit below.
+/// sees the rush coming. The object stands at the character's origin on the spot; its feet, and the
+/// ground, lie half a unit below.
 /// </summary>
 public sealed class CatchPointArt : Renderer
 {
