@@ -150,4 +150,19 @@ public class MenuSceneTests
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
         Assert.Equal(0, perFrame);
     }
+
+    [Fact]
+    public void An_unreadable_save_set_aside_is_told_once_with_the_name_it_is_kept_under()
+    {
+        var run = MenuRun.Start(saveFile: [0x00, 0x01, 0x02, 0x03, 0x04]);
+        run.Host.Run(2);
+        var notice = run.Menu.SaveSetAside;
+        Assert.True(notice.Window!.activeSelf, "no notice of the unreadable save");
+        Assert.Contains("shData.shd.damaged", notice.KeptAs!.text);
+        Assert.True(File.Exists(run.SavePath + ".damaged"));
+
+        notice.Window.SetActive(false);
+        run.Host.Run(30);
+        Assert.False(notice.Window.activeSelf);
+    }
 }
