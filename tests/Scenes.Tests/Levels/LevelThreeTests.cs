@@ -120,7 +120,7 @@ public class LevelThreeTests
         Assert.InRange(ghost.X, checkpoint2, Slot("enemy", 2).Position.X);
         Assert.True(coin.X > checkpoint2);
         Assert.InRange(gap.From - coin.X, 0.5f, 3f);
-        Assert.InRange(gap.Width, 4.5f, 6f);
+        Assert.InRange(gap.Width, 6.5f, 7.5f);
     }
 
     [Fact]
