@@ -1,4 +1,5 @@
 using System.Globalization;
+using CloudRunner.Engine;
 
 namespace CloudRunner.App;
 
@@ -11,6 +12,9 @@ public static class CommandLine
     public const int ArtGallery = 90;
     /// <summary>The scenery galleries of levels 1-7, for looking at each level's sky, hills, ground and HUD.</summary>
     public const int FirstSceneryGallery = 81;
+    public const int MaxFps = 1000;
+    /// <summary>Window and virtual screen sides, in pixels.</summary>
+    public const int MinSize = 16, MaxSize = 16384;
 
     public const string Usage = """
         Usage: CloudRunner [options]
@@ -21,7 +25,8 @@ public static class CommandLine
           --data-dir DIR     folder for the save file and the log
                              (default $XDG_DATA_HOME/CloudRunner or ~/.local/share/CloudRunner)
           --headless         no window, no sound: run as fast as the CPU allows
-          --frames K         stop after K frames (headless default: the replay's length + 300, or 600)
+          --frames K         stop after K frames (headless default: the replay's 'frames'
+                             line, else its last touch + 300, or 600)
           --fps F            frames per second of the headless clock and of replays (default 60)
           --size WxH         window or virtual screen size in pixels (default 1280x720)
           --replay FILE      play the touches of a replay file
@@ -30,6 +35,8 @@ public static class CommandLine
           --uncapped         window: no vsync, no frame cap
           --stats            print start-up time and frame-time statistics at exit
           --summary          print one JSON line at exit (the last line on stdout)
+          --ads ok|fail      adverts: ok, or fail every load and show as with no
+                             connection (default ok)
           -h, --help         show this text
 
         Exit codes: 0 done, 1 the game failed, 2 bad options or no display.
@@ -66,22 +73,14 @@ public static class CommandLine
 
             switch (name)
             {
-                case "--scene":
-                    string scene = Value();
-                    o = o with { Scene = Gallery(scene) ?? Int(name, scene, 0, LastLevel) };
-                    break;
-                case "--character":
-                    string c = Value().ToLowerInvariant();
-                    if (Array.IndexOf(Characters, c) < 0)
-                        throw new CommandLineException($"--character must be one of {string.Join(", ", Characters)}; got '{c}'.");
-                    o = o with { Character = c };
-                    break;
+                case "--scene": o = o with { Scene = SceneNumber(name, Value()) }; break;
+                case "--character": o = o with { Character = CharacterName(name, Value()) }; break;
                 case "--data-dir": o = o with { DataDir = NonEmpty(name, Value()) }; break;
                 case "--headless": NoValue(); o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = Int(name, Value(), 1, int.MaxValue) }; break;
-                case "--fps": o = o with { Fps = Int(name, Value(), 1, 1000) }; break;
+                case "--fps": o = o with { Fps = FramesPerSecond(name, Value()) }; break;
                 case "--size":
-                    var (w, h) = Size(Value());
+                    var (w, h) = Size(name, Value());
                     o = o with { Width = w, Height = h };
                     break;
                 case "--replay": o = o with { ReplayPath = NonEmpty(name, Value()) }; break;
@@ -90,6 +89,14 @@ public static class CommandLine
                 case "--uncapped": NoValue(); o = o with { Uncapped = true }; break;
                 case "--stats": NoValue(); o = o with { Stats = true }; break;
                 case "--summary": NoValue(); o = o with { Summary = true }; break;
+                case "--ads":
+                    o = Value().ToLowerInvariant() switch
+                    {
+                        "ok" => o with { AdsFail = false },
+                        "fail" => o with { AdsFail = true },
+                        var other => throw new CommandLineException($"--ads must be ok or fail; got '{other}'."),
+                    };
+                    break;
                 case "-h" or "--help": o = o with { Help = true }; break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"Unknown option {name}." : $"Unexpected argument '{arg}'.");
@@ -100,6 +107,34 @@ public static class CommandLine
         if (o.Headless && o.ScreenshotPath != null) throw new CommandLineException("--screenshot needs the window: a headless run draws nothing.");
         if (o.RecordPath != null && o.ReplayPath != null) throw new CommandLineException("--record and --replay cannot be used together.");
         return o;
+    }
+
+    /// <summary>
+    /// A replay's header states what the options would (screen, fps, scene, character); its values go
+    /// through the same checks. Throws <see cref="FormatException"/> naming the file and the line.
+    /// </summary>
+    public static void CheckReplay(Replay replay)
+    {
+        T Line<T>(string key, Func<T> check)
+        {
+            try { return check(); }
+            catch (CommandLineException e) { throw new FormatException($"{replay.Locations.GetValueOrDefault(key, "header")}: {e.Message}"); }
+        }
+        Line("screen", () => Size("screen", FormattableString.Invariant($"{replay.Width}x{replay.Height}")));
+        Line("fps", () => FramesPerSecond("fps", replay.Fps.ToString(CultureInfo.InvariantCulture)));
+        Line("scene", () => SceneNumber("scene", replay.Scene.ToString(CultureInfo.InvariantCulture)));
+        replay.Character = Line("character", () => CharacterName("character", replay.Character));
+    }
+
+    private static int SceneNumber(string name, string s) => Gallery(s) ?? Int(name, s, 0, LastLevel);
+
+    private static int FramesPerSecond(string name, string s) => Int(name, s, 1, MaxFps);
+
+    private static string CharacterName(string name, string s)
+    {
+        string c = s.ToLowerInvariant();
+        return Array.IndexOf(Characters, c) >= 0 ? c
+            : throw new CommandLineException($"{name} must be one of {string.Join(", ", Characters)}; got '{c}'.");
     }
 
     private static int? Gallery(string scene) =>
@@ -115,15 +150,15 @@ public static class CommandLine
         return v;
     }
 
-    private static (int, int) Size(string s)
+    private static (int, int) Size(string name, string s)
     {
         var parts = s.ToLowerInvariant().Split('x');
         if (parts.Length == 2 &&
             int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) &&
             int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) &&
-            w is >= 16 and <= 16384 && h is >= 16 and <= 16384)
+            w is >= MinSize and <= MaxSize && h is >= MinSize and <= MaxSize)
             return (w, h);
-        throw new CommandLineException($"--size must be WIDTHxHEIGHT in pixels (16 to 16384 each), e.g. 1280x720; got '{s}'.");
+        throw new CommandLineException($"{name} must be WIDTHxHEIGHT in pixels ({MinSize} to {MaxSize} each), e.g. 1280x720; got '{s}'.");
     }
 
     private static string NonEmpty(string name, string s) =>

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using CloudRunner.Engine;
 using CloudRunner.Game;
 using CloudRunner.Scenes;
+using CloudRunner.Scenes.Levels;
 using CloudRunner.Scenes.Replays;
 using Debug = CloudRunner.Engine.Debug;
 
@@ -34,8 +35,11 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         Application.persistentDataPath = dataDir;
         GameScenes.Character = Character;
         GameScenes.Progress = progress;
+        LocalAdvertising.Fails = options.AdsFail;
         GameScenes.Register();
         if (SceneManager.HasScene(Scene)) return true;
+        // A level without its file is a broken install, not a bad option: the message names the file.
+        if (Scene is >= 1 and <= CommandLine.LastLevel) LevelLoader.FindLevelFile(Scene);
         Console.Error.WriteLine($"error: scene {Scene} is not part of this build.");
         return false;
     }
@@ -47,27 +51,8 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         host.Replay = replay;
         host.Load(Scene);
 
-        int frames = options.Frames ?? (replay != null ? replay.LastFrame + Options.FramesAfterReplay : Options.DefaultHeadlessFrames);
-        var times = options.Stats ? new FrameTimes() : null;
-        long last = Stopwatch.GetTimestamp();
-        long allocatedAtWarmup = 0;
-        for (int i = 0; i < frames && !QuitSignal.Requested; i++)
-        {
-            if (i == WindowHost.WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            if (times == null) continue;
-            long now = Stopwatch.GetTimestamp();
-            times.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
-            last = now;
-        }
-
-        if (times != null)
-        {
-            PrintStats(times, startup: null);
-            if (host.Frame > WindowHost.WarmupFrames)
-                PrintAllocated((GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (double)(host.Frame - WindowHost.WarmupFrames));
-        }
-        if (options.Summary) PrintSummary("headless", host.Frame);
+        host.RunUntilStopped(options.Frames ?? replay?.Frames ?? (replay != null ? replay.LastFrame + Options.FramesAfterReplay : Options.DefaultHeadlessFrames));
+        Report(host, "headless", startup: null);
         return Program.ExitOk;
     }
 
@@ -91,16 +76,27 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         if (!host.HasAudio) Debug.Log("Sound is off: no audio device.");
         host.Load(Scene);
 
-        host.Run(options.Frames);
+        host.RunUntilStopped(options.Frames);
 
-        if (recording != null) WriteRecording(recording, options.RecordPath!);
+        if (recording != null)
+        {
+            if (host.Times.Total > 0) recording.WindowFps = host.Times.Count / host.Times.Total;
+            recording.Frames = host.Frame;
+            WriteRecording(recording, options.RecordPath!);
+        }
+        Report(host, "window", host.StartupSeconds);
+        return Program.ExitOk;
+    }
+
+    /// <summary>What --stats and --summary print at exit.</summary>
+    private void Report(GameHost host, string hostName, double? startup)
+    {
         if (options.Stats)
         {
-            PrintStats(host.Times, host.StartupSeconds);
+            PrintStats(host.Times, startup);
             if (host.AllocatedBytesPerFrame is double bytes) PrintAllocated(bytes);
         }
-        if (options.Summary) PrintSummary("window", host.Frame);
-        return Program.ExitOk;
+        if (options.Summary) PrintSummary(hostName, host.Frame);
     }
 
     private static string ScratchFolder() =>
@@ -122,7 +118,7 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
     }
 
     private static void PrintAllocated(double bytesPerFrame) =>
-        Console.Out.WriteLine($"allocated: {bytesPerFrame:0.#} bytes per frame after the first {WindowHost.WarmupFrames} frames");
+        Console.Out.WriteLine($"allocated: {bytesPerFrame:0.#} bytes per frame after the first {GameHost.WarmupFrames} frames");
 
     private static void PrintStats(FrameTimes times, double? startup)
     {

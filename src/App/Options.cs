@@ -18,6 +18,8 @@ public sealed record Options
     public bool Stats { get; init; }
     public bool Summary { get; init; }
     public bool Help { get; init; }
+    /// <summary>The advertising stand-in fails every load and show (--ads fail).</summary>
+    public bool AdsFail { get; init; }
 
     public const int DefaultFps = 60;
     public const int DefaultWidth = 1280;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CloudRunner.Engine;
+using CloudRunner.Scenes.Levels;
 using CloudRunner.Scenes.Replays;
 
 namespace CloudRunner.App;
@@ -19,6 +20,8 @@ public static class Program
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        // A stderr on a full disk must not turn a message into a crash.
+        Console.SetError(new DroppingWriter(Console.Error));
 
         Options options;
         try
@@ -45,6 +48,7 @@ public static class Program
             try
             {
                 replay = Replay.Load(options.ReplayPath, StartingProgress.Keys);
+                CommandLine.CheckReplay(replay);
                 progress = StartingProgress.From(replay);
             }
             catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
@@ -64,9 +68,17 @@ public static class Program
         {
             return new GameRun(options, replay, progress).Execute();
         }
+        catch (LevelFormatException e)
+        {
+            // The message names the file, the object and the field: that is all the player needs.
+            Debug.LogToFileOnly(e.ToString());
+            Console.Error.WriteLine("error: " + e.Message);
+            return ExitFailed;
+        }
         catch (Exception e)
         {
-            Debug.LogError(e.ToString());
+            // The stack trace is for log.txt; the player gets one line.
+            Debug.LogToFileOnly(e.ToString());
             Console.Error.WriteLine("error: the game stopped: " + e.Message);
             return ExitFailed;
         }

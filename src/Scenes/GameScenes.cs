@@ -3,12 +3,14 @@ using CloudRunner.Game;
 using CloudRunner.Scenes.Demo;
 using CloudRunner.Scenes.Level;
 using CloudRunner.Scenes.Levels;
+using CloudRunner.Scenes.Menu;
 using CloudRunner.Scenes.Replays;
 
 namespace CloudRunner.Scenes;
 
 /// <summary>
-/// The game's scenes by build index: 0 the menu, 1-7 the levels. The executable (and any test that
+/// The game's scenes by build index: 0 the menu, 1-7 the levels, 81-87 the levels' scenery and 90
+/// the art gallery (views for looking at the art). The executable (and any test that
 /// wants the real game) calls <see cref="Register"/> once after its host has started the engine.
 /// </summary>
 public static class GameScenes
@@ -22,7 +24,7 @@ public static class GameScenes
 
     public static void Register()
     {
-        SceneManager.Register(0, "demo", DemoScene.Build);
+        SceneManager.Register(0, "menu", _ => MenuScene.Build());
         SceneManager.Register(90, "art gallery", ArtGallery.Build);
         SceneryGallery.Register();
         for (int level = 1; level <= 7; level++)
@@ -42,6 +44,7 @@ public static class GameScenes
             Characters.Select(state, chosen);
         }
         AddSummaryKeys();
+        MenuSummary.Register();
     }
 
     private static void BuildLevel(int level)

@@ -27,7 +27,8 @@ public sealed class Candidates(Goal goal, LevelLayout layout)
         var frames = failure.Frames!;
         int last = Math.Min(failure.Frame, frames.Count - 1);
         int anchor = Anchor(failure, frames, last);
-        var offsets = failure.Why == "stuck" ? AfterStop : BeforeAnchor;
+        // A character that stopped may wait for a tap, or may have run into something a cloud earlier would have carried it over.
+        var offsets = failure.Why == "stuck" ? [.. AfterStop, .. BeforeAnchor] : BeforeAnchor;
         var seen = new HashSet<Tap>();
         foreach (int offset in offsets)
         {

@@ -1,9 +1,14 @@
 namespace CloudRunner.Engine;
 
-/// <summary>The debug log: every line goes to stderr and, once the host has opened it, to a log file.</summary>
+/// <summary>
+/// The debug log: every line goes to stderr and, once the host has opened it, to a log file.
+/// Logging never throws: a log file that cannot be written (a full disk) is dropped with one line to
+/// stderr, and a stderr that cannot be written is skipped, so a message can never stop the game.
+/// </summary>
 public static class Debug
 {
     private static TextWriter? _file;
+    private static string _filePath = "";
 
     public static bool EchoToConsole { get; set; } = true;
 
@@ -13,30 +18,79 @@ public static class Debug
 
     public static void LogError(string message) => Write("error: " + message);
 
+    /// <summary>For details only a developer needs (a stack trace): the log file alone, never the console.</summary>
+    public static void LogToFileOnly(string message) => ToFile(message);
+
     private static void Write(string line)
     {
-        if (EchoToConsole) Console.Error.WriteLine(line);
-        _file?.WriteLine(line);
+        if (EchoToConsole) ToStderr(line);
+        ToFile(line);
     }
 
-    /// <summary>Opens (or replaces) the log file; a folder that cannot be written leaves only stderr.</summary>
+    private static void ToFile(string line)
+    {
+        if (_file == null) return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (IOException e)
+        {
+            CloseLogFile();
+            ToStderr($"warning: the log file {_filePath} cannot be written ({e.Message}); it is dropped, lines go to stderr only.");
+        }
+    }
+
+    private static void ToStderr(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // stderr itself is on the full disk or gone: the line has nowhere to go.
+        }
+    }
+
+    /// <summary>
+    /// Opens (or replaces) the log file. A folder that cannot be written, or something other than a
+    /// regular file at the path (a named pipe would block for ever), leaves only stderr.
+    /// </summary>
     public static void OpenLogFile(string path)
     {
         CloseLogFile();
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(path, append: false) { AutoFlush = true };
+            if (File.Exists(path) && !RegularFile.Is(path)) throw new IOException("it is not a regular file");
+            UseLogWriter(new StreamWriter(path, append: false) { AutoFlush = true }, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"warning: cannot write the log file {path}: {e.Message}");
+            ToStderr($"warning: cannot write the log file {path}: {e.Message}");
         }
+    }
+
+    /// <summary>Logs to an open writer from now on; tests hand it one that fails the way a full disk does.</summary>
+    internal static void UseLogWriter(TextWriter writer, string path)
+    {
+        CloseLogFile();
+        _file = writer;
+        _filePath = path;
     }
 
     public static void CloseLogFile()
     {
-        _file?.Dispose();
+        var file = _file;
         _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last buffered bytes cannot be written either; nothing more can be done with them.
+        }
     }
 }

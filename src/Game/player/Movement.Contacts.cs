@@ -17,7 +17,11 @@ public partial class Movement
 
     protected override void OnCollisionExit2D(Collision2D collision)
     {
-        if (collision.gameObject.CompareTag("jumpSA")) SelectedShadow()?.SetActive(true);
+        var other = collision.gameObject;
+        // A platform the character has stepped off no longer carries it: left as its child, the
+        // character would be dragged along wherever the platform goes next.
+        if (other.CompareTag("IdlePlatform") && transform.parent == other.transform) transform.SetParent(zacParent.transform);
+        if (other.CompareTag("jumpSA")) SelectedShadow()?.SetActive(true);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)

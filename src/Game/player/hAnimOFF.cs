@@ -7,17 +7,18 @@ public class hAnimOFF : Behaviour
 {
     public Movement Mov = null!;
     private Animator? _anim;
-    private BoxCollider2D? _box;
+    private Collider2D? _shape;
 
     protected override void Start()
     {
         _anim = GetComponent<Animator>();
-        _box = GetComponent<BoxCollider2D>();
+        // Whatever the hazard's shape (a saw is a circle), its own collider carries the deadly tag.
+        _shape = GetComponent<Collider2D>();
     }
 
     protected override void Update()
     {
         if (_anim != null) _anim.speed = Mov.stlacilHodiny && ziskajNacitajD.Inst!.SIGpos5clockVybrana ? Mov.C025 : Mov.C1;
-        if (_box != null) _box.tag = Mov.skapala ? "Untagged" : "colGameOver";
+        if (_shape != null) _shape.tag = Mov.skapala ? "Untagged" : "colGameOver";
     }
 }

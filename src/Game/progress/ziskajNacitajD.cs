@@ -80,6 +80,9 @@ public class ziskajNacitajD : Behaviour
     public bool SIGsipky5;
     public bool SIGspustMapuPoVyhre;
 
+    /// <summary>The save file as this state last wrote or read it; a re-read skips a file that has not changed since.</summary>
+    internal SaveStamp ulozenyStav;
+
     protected override void Awake()
     {
         // An instance whose object is gone (the engine was reset) no longer counts; this one takes over.
@@ -97,9 +100,20 @@ public class ziskajNacitajD : Behaviour
         ulozenieD.HDulozData(this);
     }
 
+    /// <summary>
+    /// Copies the saved fields from the save file. A file unchanged since this state last wrote or
+    /// read it is not read again: that keeps the per-frame re-read free, and after a failed save it
+    /// keeps the newer progress in memory instead of the older file.
+    /// </summary>
     public void nacitajDataF()
     {
+        var stav = ulozenieD.Peciatka();
+        if (stav == ulozenyStav)
+        {
+            return;
+        }
         hD? d = ulozenieD.HDnacitajData();
+        ulozenyStav = stav;
         if (d == null)
         {
             return;

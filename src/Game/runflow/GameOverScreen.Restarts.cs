@@ -16,10 +16,12 @@ public partial class GameOverScreen
     private const float CheckpointOneMusic = 15f;
     private const float CheckpointTwoMusic = 29f;
 
-    private float pauseTime;
+    private readonly CountdownClock pauseTime = new(CountdownLength);
+    /// <summary>Where the music of the running restart begins: it is started there when the countdown ends.</summary>
+    private float musicFrom;
 
     /// <summary>Seconds of the restart countdown still to go, for its display.</summary>
-    public float Remaining => MathF.Max(0f, pauseTime - Time.realtimeSinceStartup);
+    public float Remaining => pauseTime.Remaining;
 
     public void Restart()
     {
@@ -85,6 +87,7 @@ public partial class GameOverScreen
     {
         if (State.SIGpos5clockVybrana) M.clockAktivny.SetActive(false);
         var music = LevelMusic;
+        musicFrom = musicAt;
         if (music != null) music.time = musicAt;
         // At death the character may hang under a platform or a cannon.
         hrac.transform.SetParent(hracRodic.transform);
@@ -103,7 +106,7 @@ public partial class GameOverScreen
     private void akaObtiaznostAlevelVYPNI() => akaObtiaznostAlevel.SetActive(false);
 
     /// <summary>
-    /// The restart countdown: 3 seconds of real time, so it runs on through a pause. The character has
+    /// The restart countdown: 3 seconds of played time, real time while paused, so it runs on through a pause. The character has
     /// been held since its death and the restart has hidden the pause button.
     /// </summary>
     private IEnumerator StartDelay()
@@ -114,9 +117,10 @@ public partial class GameOverScreen
         M.hracAnim.SetTrigger("ozivit");
         M.hracAnim.SetBool("uteka", false);
         SetMusicVolume(0);
-        pauseTime = Time.realtimeSinceStartup + CountdownLength;
+        pauseTime.Restart();
 
-        while (Time.realtimeSinceStartup < pauseTime) yield return null;
+        do yield return null;
+        while (!pauseTime.Tick());
 
         pauzaTlacitko.SetActive(true);
         M.skapala = false;
@@ -125,6 +129,8 @@ public partial class GameOverScreen
         var music = LevelMusic;
         if (music != null)
         {
+            // The track has played on, silent, through the countdown: the section starts now.
+            music.time = musicFrom;
             music.Play();
             music.volume = MusicVolume;
         }
@@ -141,10 +147,15 @@ public partial class GameOverScreen
         CMkamera.SetActive(true);
     }
 
-    /// <summary>Nothing of the run is committed or saved on this way.</summary>
+    /// <summary>
+    /// Nothing of the run is committed or saved on this way, the crown the result screen may have
+    /// recorded included: left in memory, the next save would write a crown for an unfinished level.
+    /// </summary>
     public void menuSpusti()
     {
-        State.SIGktoryLVLvybrany = 0;
+        var s = State;
+        if (LevelFlags.IsLevel(s.SIGktoryLVLvybrany)) LevelFlags.Crown(s, s.SIGktoryLVLvybrany) = crownBanked;
+        s.SIGktoryLVLvybrany = 0;
         CMkamera.SetActive(true);
         Time.timeScale = M.C1;
         SceneManager.LoadScene(0);

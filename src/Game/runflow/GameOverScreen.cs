@@ -63,6 +63,9 @@ public partial class GameOverScreen : Behaviour
     /// <summary>The level music: the first sound source on the player controller's object or below it.</summary>
     private AudioSource? LevelMusic => M.GetComponentInChildren<AudioSource>(includeInactive: true);
 
+    // The level's crown as banked when the level began; the result screen records a new one at once.
+    private bool crownBanked;
+
     private static float MusicVolume => State.SIGpos2rookieVybrana ? RookieMusic : RunMusic;
 
     // ---- level set-up ----
@@ -72,6 +75,7 @@ public partial class GameOverScreen : Behaviour
         var s = State;
         int n = s.SIGktoryLVLvybrany;
         if (!LevelFlags.IsLevel(n)) return;
+        crownBanked = LevelFlags.Crown(s, n);
         if (n == 1 && !s.SIGzapnutePoprve) tutorialUkazatel.SetActive(false);
         // A banked emerald is not in the level at all: each one can be banked only once.
         minca1.SetActive(!LevelFlags.EmeraldBanked(s, n, 1));
@@ -124,6 +128,15 @@ public partial class GameOverScreen : Behaviour
     }
 
     // ---- pause ----
+
+    /// <summary>
+    /// No pause over the game-over menu or the result screen: the pause window's way to the menu would
+    /// skip what those offer. After the frame ticks, since the tutorial and the Clock show the control in theirs.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (pauzaTlacitko.activeSelf && (Restart_Menu.activeSelf || M.WinMenuUI.activeSelf)) pauzaTlacitko.SetActive(false);
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

@@ -5,8 +5,8 @@ using CloudRunner.Engine.Audio;
 namespace CloudRunner.Game;
 
 /// <summary>
-/// The start countdown: the character is held for 3 seconds of real time (so it runs on through a
-/// pause), then placing clouds and the music begin.
+/// The start countdown: the character is held for 3 seconds of played time (real time while paused,
+/// so it runs on through a pause), then placing clouds and the music begin.
 /// </summary>
 public class delayedStartScript : Behaviour
 {
@@ -17,7 +17,7 @@ public class delayedStartScript : Behaviour
     public GameObject pauzaTlacitko = null!;
 
     private const float Dlzka = 3.0f;
-    private float pauseTime;
+    private readonly CountdownClock pauseTime = new(Dlzka);
 
     protected override void Start()
     {
@@ -37,14 +37,16 @@ public class delayedStartScript : Behaviour
         if (s.SIGpos3wraithVybrana) wraithEfekt.SetActive(true);
         pauzaTlacitko.SetActive(false);
         mov.skapala = true;
-        pauseTime = Time.realtimeSinceStartup + Dlzka;
+        pauseTime.Restart();
 
-        while (Time.realtimeSinceStartup < pauseTime) yield return null;
+        do yield return null;
+        while (!pauseTime.Tick());
 
         mov.skapala = false;
         pauzaTlacitko.SetActive(true);
         countDown.SetActive(false);
-        oblakAktivny.SetActive(!(s.SIGktoryLVLvybrany == 1 && s.SIGzapnutePoprve));
+        // The first start's tutorial hands out cloud placing itself, and it runs for Newbie only.
+        oblakAktivny.SetActive(!(s.SIGktoryLVLvybrany == 1 && s.SIGzapnutePoprve && s.SIGpos1newbieVybrana));
         mov.clockOdpocet.SetActive(false);
         mov.clockAktivny.SetActive(true);
         if (s.SIGpos3wraithVybrana) wraithEfekt.SetActive(false);
@@ -52,5 +54,5 @@ public class delayedStartScript : Behaviour
     }
 
     /// <summary>Seconds of the countdown still to go, for its display.</summary>
-    public float Remaining => MathF.Max(0f, pauseTime - Time.realtimeSinceStartup);
+    public float Remaining => pauseTime.Remaining;
 }

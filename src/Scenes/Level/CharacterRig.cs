@@ -65,6 +65,10 @@ public sealed class CharacterRig
         models5.postavaGravity = models[3];
         models5.postavaClock = models[4];
 
+        // The character's own object takes the deadly contacts, so the death animation trigger sits on it.
+        LevelLook.Impact(root);
+        root.AddComponent<kedSkapeSC>();
+
         var musicHolder = root.CreateChild("level music", Vector2.Zero);
         var source = musicHolder.AddComponent<AudioSource>();
         source.clip = music;

@@ -72,7 +72,7 @@ public sealed class GameOverPanel
         checkpointControls.SetActive(false);
         var menu = HudFactory.IconButton(page.transform, "menu", HudLook.Home, "Menu", gos.Menu, Bottom, RightButton, ButtonSize, PanelStyle.Orange);
 
-        var (warning, leave, stay) = WarningPage(root.transform, page, gos);
+        var (warning, leave, stay) = LeaveWarning.Build(root.transform, gos, () => page.SetActive(true));
         root.SetActive(false);
         return new GameOverPanel
         {
@@ -101,23 +101,5 @@ public sealed class GameOverPanel
         }
         figure.SetActive(false);
         return figure;
-    }
-
-    /// <summary>"Leave and lose the run's emeralds?" with a way out and a way back to the main page.</summary>
-    private static (GameObject Page, GameObject Leave, GameObject Stay) WarningPage(Transform root, GameObject mainPage, GameOverScreen gos)
-    {
-        var warning = new GameObject("emerald warning", root);
-        warning.AddComponent<RectTransform>().Fill();
-        HudFactory.Icon(warning.transform, "emerald", HudLook.Emerald, new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(96));
-        HudFactory.Label(warning.transform, "Back to the menu?", 38, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(620, 50), TextAlign.Center);
-        HudFactory.Label(warning.transform, "Emeralds from this run will be lost.", 28, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(620, 40), TextAlign.Center);
-        var stay = HudFactory.IconButton(warning.transform, "stay", HudLook.Play, "Stay", () =>
-        {
-            warning.SetActive(false);
-            mainPage.SetActive(true);
-        }, Bottom, LeftButton, ButtonSize);
-        var leave = HudFactory.IconButton(warning.transform, "leave", HudLook.Home, "Leave", gos.menuSpusti, Bottom, RightButton, ButtonSize, PanelStyle.Orange);
-        warning.SetActive(false);
-        return (warning, leave, stay);
     }
 }

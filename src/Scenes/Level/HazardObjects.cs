@@ -20,6 +20,20 @@ internal static class HazardObjects
         return saw;
     }
 
+    /// <summary>
+    /// A bar of two blades about its centre, deadly along its length. It has no body: the director
+    /// turns its object and the static collider follows.
+    /// </summary>
+    public static GameObject Rotor(Vector2 hub, float rotation, float radius, Transform parent)
+    {
+        var rotor = new GameObject("rotor", parent) { tag = "colGameOver", layer = Layers.Hazard };
+        rotor.transform.position = hub;
+        rotor.transform.rotation = rotation;
+        rotor.AddComponent<BoxCollider2D>().size = new Vector2(2 * radius, RotorArt.BladeWidth);
+        LevelLook.Rotor(rotor, radius);
+        return rotor;
+    }
+
     public static GameObject Enemy(EnemyKind kind, Vector2 position, float rotation, int level, Transform parent)
     {
         var enemy = new GameObject(kind.ToString().ToLowerInvariant(), parent) { tag = "colGameOver", layer = Layers.Hazard };

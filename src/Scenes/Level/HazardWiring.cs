@@ -40,7 +40,14 @@ internal static class HazardWiring
         director.enemyOBJpoz = new Transform?[slots];
         foreach (var (slot, enemy, pose) in items.Enemies) (director.enemyOBJ[slot], director.enemyOBJpoz[slot]) = (enemy, pose);
         director.sawBO = new Transform?[items.Saws.Count == 0 ? 0 : items.Saws.Max(s => s.Slot) + 1];
-        foreach (var (slot, saw) in items.Saws) director.sawBO[slot] = saw;
+        foreach (var (slot, saw) in items.Saws)
+        {
+            director.sawBO[slot] = saw;
+            saw.gameObject.AddComponent<hAnimOFF>().Mov = m;
+        }
+        director.level7kktina = items.Rotors.Select(r => r.transform).ToArray();
+        // Harmless while the character is dead, like the saws.
+        foreach (var rotor in items.Rotors) rotor.AddComponent<hAnimOFF>().Mov = m;
         director.bonusCloudCoin = items.GoldenCoins.ToArray();
         (director.m1, director.m1spawn) = Spawn(items.Emeralds[0]);
         (director.m2, director.m2spawn) = Spawn(items.Emeralds[1]);

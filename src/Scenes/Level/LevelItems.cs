@@ -31,6 +31,8 @@ public sealed class LevelItems
     /// <summary>Lift 1 and lift 2 (index 0 and 1) with their end points.</summary>
     public readonly (GameObject Plank, Transform End1, Transform End2)?[] Lifts = new (GameObject, Transform, Transform)?[2];
     public readonly List<GameObject> CatchPoints = new();
+    /// <summary>Level 7's rotor: the director turns the first one.</summary>
+    public readonly List<GameObject> Rotors = new();
     /// <summary>Each pickup the Gravity character pulls, with its shadow.</summary>
     public readonly List<(GameObject Pickup, GameObject Shadow)> PickupShadows = new();
 
@@ -134,6 +136,7 @@ public sealed class LevelItems
                 var enemy = HazardObjects.Enemy(kind, p, item.Rotation, level, parent);
                 Enemies.Add((Int(item, "slot"), enemy, HazardObjects.Point(enemy.name + " start", p, item.Rotation, parent)));
                 break;
+            case "rotor": Rotors.Add(HazardObjects.Rotor(p, item.Rotation, Float(item, "radius"), parent)); break;
             case "catchPoint": CatchPoints.Add(Point("catch point", p, parent)); break;
             default:
                 throw new LevelFormatException($"object {item.Id} '{item.Name}': unknown item type '{item.Type}'");

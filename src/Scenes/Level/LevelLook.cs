@@ -13,11 +13,19 @@ public static class LevelLook
     private static readonly AnimatorController CharacterGraph = Art.CharacterAnimations.Create();
     private static readonly AnimatorController CloudGraph = Art.CloudAnimations.Create();
     private static readonly AnimatorController CheckpointGraph = Art.CheckpointAnimations.Create();
+    private static readonly AnimatorController ImpactGraph = Art.ImpactAnimations.Create();
     private static readonly AnimatorController TrampolineGraph = Art.TrampolineAnimations.Create();
     private static readonly AnimatorController CannonGraph = Art.CannonAnimations.Create();
     private static readonly AnimatorController EnemyGraph = Art.EnemyAnimations.Create();
 
     public static AnimatorController CharacterAnimations() => CharacterGraph;
+
+    /// <summary>The hit flash where the character meets something deadly (its death animation trigger's).</summary>
+    public static void Impact(GameObject character)
+    {
+        character.AddComponent<Animator>().runtimeAnimatorController = ImpactGraph;
+        character.AddComponent<ImpactArt>();
+    }
     public static AnimatorController CloudAnimations() => CloudGraph;
     public static AnimatorController CheckpointAnimations() => CheckpointGraph;
     public static AnimatorController TrampolineAnimations() => TrampolineGraph;
@@ -43,6 +51,7 @@ public static class LevelLook
     public static void CannonBlast(GameObject blast) => blast.AddComponent<BlastArt>();
     public static void GhostTarget(GameObject target) => target.AddComponent<GhostTargetArt>();
     public static void Saw(GameObject saw, float radius) => saw.AddComponent<SawArt>().Radius = radius;
+    public static void Rotor(GameObject rotor, float radius) => rotor.AddComponent<RotorArt>().Radius = radius;
     public static void Enemy(GameObject enemy, EnemyKind kind) => enemy.AddComponent<EnemyArt>().Kind = kind;
     public static void CannonHint(GameObject hint) => hint.AddComponent<CannonHintArt>();
     public static void Sparkle(GameObject effect, bool clock) => effect.AddComponent<SparkleEffectArt>().Clock = clock;

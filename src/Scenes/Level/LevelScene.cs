@@ -1,6 +1,5 @@
 using System.Numerics;
 using CloudRunner.Engine;
-using CloudRunner.Engine.Audio;
 using CloudRunner.Game;
 using CloudRunner.Scenes.Audio;
 using CloudRunner.Scenes.Levels;
@@ -20,10 +19,11 @@ public static class LevelScene
     public static LevelRefs Build(LevelLayout layout)
     {
         int level = layout.Level;
-        var music = new AudioMixer("music");
-        var musicGroup = music.AddGroup("music", "EParameterHudba");
-        var effects = new AudioMixer("effects");
-        var effectsGroup = effects.AddGroup("effects", "EParameterZvuk");
+        // One pair of mixers for the process: the volumes set in one scene hold in the next.
+        var music = GameMixers.Music;
+        var musicGroup = GameMixers.MusicGroup;
+        var effects = GameMixers.Effects;
+        var effectsGroup = GameMixers.EffectsGroup;
 
         var world = new GameObject("world");
         foreach (var solid in layout.Solids)
@@ -178,7 +178,7 @@ public static class LevelScene
             b.BCC2 = hud.GoldenLeftTwo;
         }
 
-        if (level == 1) TutorialHints.Build(hud.Canvas.transform, rig.Root, hud.PauseButton, placer);
+        if (level == 1) TutorialHints.Build(hud.Canvas.transform, rig.Root, hud.PauseButton, placer, hud.TutorialPointer);
 
         var start = new GameObject("start countdown").AddComponent<delayedStartScript>();
         start.countDown = hud.CountDown;

@@ -26,23 +26,21 @@ internal static class ItemRules
                 Once(item, "number", "emerald " + WholeIn(item, p, "number", 1, 3), firstOf);
                 break;
             case "saw":
-                WholeIn(item, p, "slot", 0, int.MaxValue);
-                Positive(item, p, "radius");
-                if (p.ContainsKey("endX") || p.ContainsKey("endY"))
-                {
-                    Number(item, p, "endX");
-                    Number(item, p, "endY");
-                }
+                WholeIn(item, p, "slot", 0, LevelLimits.MaxSlot);
+                Positive(item, p, "radius", LevelLimits.MaxRadius);
+                if (p.ContainsKey("endX") || p.ContainsKey("endY")) EndPoint(item, p);
+                break;
+            case "rotor":
+                Positive(item, p, "radius", LevelLimits.MaxRadius);
                 break;
             case "enemy":
                 OneOf(item, p, "kind", "walker", "runner", "dropper", "sinker");
-                WholeIn(item, p, "slot", 0, int.MaxValue);
+                WholeIn(item, p, "slot", 0, LevelLimits.MaxSlot);
                 break;
             case "platform":
                 string kind = OneOf(item, p, "kind", "shuttle", "lift");
-                Number(item, p, "endX");
-                Number(item, p, "endY");
-                Positive(item, p, "width");
+                EndPoint(item, p);
+                Positive(item, p, "width", LevelLimits.MaxWidth);
                 if (kind == "lift") WholeIn(item, p, "lift", 1, 2);
                 break;
             case "finishMarker" or "finishLine" or "goldenCoin" or "trampoline" or "jumpPad" or "cannon"
@@ -75,17 +73,30 @@ internal static class ItemRules
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
             throw item.Error(field, "is not a whole number");
         if (value < min || value > max)
-            throw item.Error(field, max == int.MaxValue ? $"must be {min} or more (found {value})" : $"must be {min} to {max} (found {value})");
+            throw item.Error(field, $"must be {min} to {max} (found {value})");
         return value;
+    }
+
+    private static void EndPoint(TiledObject item, IReadOnlyDictionary<string, string> p)
+    {
+        Between(item, "endX", Number(item, p, "endX"), LevelLimits.MinX, LevelLimits.MaxX);
+        Between(item, "endY", Number(item, p, "endY"), LevelLimits.MinY, LevelLimits.MaxY);
     }
 
     private static float Number(TiledObject item, IReadOnlyDictionary<string, string> p, string field) =>
         float.TryParse(Required(item, p, field), NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value)
             ? value : throw item.Error(field, "is not a number");
 
-    private static void Positive(TiledObject item, IReadOnlyDictionary<string, string> p, string field)
+    private static void Positive(TiledObject item, IReadOnlyDictionary<string, string> p, string field, float max)
     {
         float value = Number(item, p, field);
         if (value <= 0) throw item.Error(field, $"must be above 0 (found {value.ToString(CultureInfo.InvariantCulture)})");
+        Between(item, field, value, 0, max);
+    }
+
+    private static void Between(TiledObject item, string field, float value, float min, float max)
+    {
+        if (value < min || value > max)
+            throw item.Error(field, $"must be {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)} (found {value.ToString(CultureInfo.InvariantCulture)})");
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using CloudRunner.Engine;
 
 namespace CloudRunner.Scenes.Levels;
 
@@ -17,8 +18,9 @@ namespace CloudRunner.Scenes.Levels;
 /// - Object layer "items": points, or rectangles standing for their centre, whose Tiled type (or
 ///   class) names the item. Tiled turns objects clockwise; <see cref="LevelItem.Rotation"/> is
 ///   counter-clockwise. Custom properties become invariant-culture text (bools "true"/"false").
-/// Layer offsets and object rotations are applied. Any fault is a <see cref="LevelFormatException"/>
-/// naming the file, the object and the field.
+/// Layer offsets and object rotations are applied. Every number must be finite and every point lie
+/// within <see cref="LevelLimits"/>. Any fault is a <see cref="LevelFormatException"/> naming the
+/// file, the object and the field.
 /// </summary>
 public static class LevelLoader
 {
@@ -34,7 +36,7 @@ public static class LevelLoader
     /// nearest folder above it that has one, which is the repository when tests run.
     /// </summary>
     public static string FindLevelFile(int level) =>
-        TryFindLevelFile(level) ?? throw new FileNotFoundException($"No content/levels/level{level}.tmj next to the program or in a folder above it.", $"level{level}.tmj");
+        TryFindLevelFile(level) ?? throw new LevelFormatException($"level{level}.tmj: missing: no content/levels/level{level}.tmj next to the program or in a folder above it");
 
     /// <summary>Whether this build has a file for the level.</summary>
     public static bool Exists(int level) => TryFindLevelFile(level) != null;
@@ -53,8 +55,11 @@ public static class LevelLoader
     public static LevelLayout Load(string path, int level)
     {
         string file = Path.GetFileName(path);
+        byte[] bytes;
+        try { bytes = RegularFile.ReadAllBytes(path, LevelLimits.MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new LevelFormatException($"{file}: cannot be read ({e.Message})"); }
         JsonDocument document;
-        try { document = JsonDocument.Parse(File.ReadAllBytes(path)); }
+        try { document = JsonDocument.Parse(bytes); }
         catch (JsonException e) { throw new LevelFormatException($"{file}: not a JSON map ({e.Message})"); }
         using (document) return Read(document.RootElement, path, file, level);
     }
@@ -73,8 +78,8 @@ public static class LevelLoader
 
         var properties = TiledProperties.Read(map, MapError);
         var frame = new MapFrame(
-            MapNumber(properties, "originX", 0f, MapError),
-            MapNumber(properties, "originY", null, MapError),
+            MapNumber(properties, "originX", 0f, LevelLimits.MinX, LevelLimits.MaxX, MapError),
+            MapNumber(properties, "originY", null, LevelLimits.MinY, LevelLimits.MaxY, MapError),
             WholeNumber(map, "height", MapError) * PixelsPerUnit);
 
         var solids = Objects(map, "solids", file, "solid").Select(o => ReadSolid(o, frame)).ToList();
@@ -92,8 +97,11 @@ public static class LevelLoader
         string look = p.TryGetValue("look", out var l) ? l : set.StartsWith("platform") ? "wood" : "grass";
         if (!Looks.Contains(look)) throw o.Error("look", $"must be one of {string.Join(", ", Looks)} (found '{look}')");
 
-        var points = o.Outline().Select(frame.ToWorld).ToArray();
-        if (points.Length < 3) throw o.Error("polygon", $"has {points.Length} points; a solid needs at least 3");
+        var corners = o.Outline().Select(frame.ToWorld).ToArray();
+        if (corners.Length < 3) throw o.Error("polygon", $"has {corners.Length} points; a solid needs at least 3");
+        foreach (var corner in corners) Inside(o, "polygon", corner);
+        var points = OutlineCheck.Simplify(corners, out string? problem);
+        if (problem != null) throw o.Error("polygon", problem);
         float area = TwiceSignedArea(points);
         if (MathF.Abs(area) < 1e-6f) throw o.Error("polygon", "encloses no area");
         if (area < 0) Array.Reverse(points);
@@ -102,7 +110,7 @@ public static class LevelLoader
 
     private static LevelItem ReadItem(TiledObject o, MapFrame frame, Dictionary<string, int> firstOf)
     {
-        var position = frame.ToWorld(o.Anchor());
+        var position = Inside(o, "position", frame.ToWorld(o.Anchor()));
         var p = o.Properties();
         ItemRules.Check(o, p, firstOf);
         return new LevelItem(o.Id, o.Type, o.Name, position, CounterClockwise(o.Rotation), p);
@@ -117,8 +125,10 @@ public static class LevelLoader
                 LevelFormatException LayerError(string field, string problem) => new($"{file}: layer '{layerName}': field '{field}' {problem}");
                 if (!layer.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
                     throw LayerError("objects", "is not a list");
+                if (objects.GetArrayLength() > LevelLimits.MaxObjects)
+                    throw LayerError("objects", $"holds {objects.GetArrayLength()} objects; a layer holds at most {LevelLimits.MaxObjects}");
                 var offset = new Vector2(LayerOffset(layer, "offsetx", LayerError), LayerOffset(layer, "offsety", LayerError));
-                return objects.EnumerateArray().Select(o => new TiledObject(o, file, layerName, offset, untypedAs)).ToList();
+                return objects.EnumerateArray().Select((o, index) => new TiledObject(o, index, file, layerName, offset, untypedAs)).ToList();
             }
         throw new LevelFormatException($"{file}: no object layer '{layerName}'");
     }
@@ -159,15 +169,22 @@ public static class LevelLoader
     private static float LayerOffset(JsonElement layer, string field, Func<string, string, LevelFormatException> error)
     {
         if (!layer.TryGetProperty(field, out var v)) return 0f;
-        return v.ValueKind == JsonValueKind.Number ? (float)v.GetDouble() : throw error(field, "is not a number");
+        return v.ValueKind == JsonValueKind.Number && float.IsFinite((float)v.GetDouble()) ? (float)v.GetDouble() : throw error(field, "is not a finite number");
     }
 
-    private static float MapNumber(Dictionary<string, string> p, string field, float? fallback, Func<string, string, LevelFormatException> error)
+    private static float MapNumber(Dictionary<string, string> p, string field, float? fallback, float min, float max, Func<string, string, LevelFormatException> error)
     {
         if (!p.TryGetValue(field, out var text)) return fallback ?? throw error(field, "is missing (a float map property)");
-        return float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
-            ? v : throw error(field, "is not a number");
+        if (!float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+            throw error(field, "is not a finite number");
+        return v >= min && v <= max ? v : throw error(field, $"must be {min} to {max} (found {text})");
     }
+
+    /// <summary>The point, when it lies within the level's sane range.</summary>
+    private static Vector2 Inside(TiledObject o, string field, Vector2 world) =>
+        world.X is >= LevelLimits.MinX and <= LevelLimits.MaxX && world.Y is >= LevelLimits.MinY and <= LevelLimits.MaxY
+            ? world
+            : throw o.Error(field, $"puts a point at ({world.X:0.##}, {world.Y:0.##}), outside the level's range (x {LevelLimits.MinX} to {LevelLimits.MaxX}, y {LevelLimits.MinY} to {LevelLimits.MaxY})");
 
     /// <summary>Map pixels (y down) to world units (y up).</summary>
     private readonly record struct MapFrame(float OriginX, float OriginY, float HeightPx)

@@ -18,26 +18,39 @@ internal sealed class TiledObject
     /// <summary>Tiled's "type"; Tiled 1.9 saved it as "class".</summary>
     public string Type { get; }
 
+    /// <param name="index">Where the object stands in its layer's list, for a message when it has no usable id.</param>
     /// <param name="untypedAs">The type an object without one stands for in messages ("solid" on the solids layer).</param>
-    public TiledObject(JsonElement json, string file, string layer, Vector2 layerOffset, string untypedAs)
+    public TiledObject(JsonElement json, int index, string file, string layer, Vector2 layerOffset, string untypedAs)
     {
         this.json = json;
         this.file = file;
         this.layerOffset = layerOffset;
-        if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("id", out var id) || !id.TryGetInt32(out int value))
-            throw new LevelFormatException($"{file}: an object of layer '{layer}' has no whole-number 'id'");
-        Id = value;
+        if (json.ValueKind != JsonValueKind.Object)
+            throw new LevelFormatException($"{file}: layer '{layer}': entry {index + 1} of 'objects' is not an object");
         Name = Text("name");
         Type = Text("type") is { Length: > 0 } type ? type : Text("class") is { Length: > 0 } cls ? cls : untypedAs;
+        if (!json.TryGetProperty("id", out var id) || id.ValueKind != JsonValueKind.Number || !id.TryGetInt32(out int value))
+            throw new LevelFormatException($"{file}: layer '{layer}': object number {index + 1} '{Name}' ({TypeText}): field 'id' is not a whole number");
+        Id = value;
     }
 
+    private string TypeText => Type.Length > 0 ? Type : "no type";
+
     public LevelFormatException Error(string field, string problem) =>
-        new($"{file}: object {Id} '{Name}' ({(Type.Length > 0 ? Type : "no type")}): field '{field}' {problem}");
+        new($"{file}: object {Id} '{Name}' ({TypeText}): field '{field}' {problem}");
 
     public Dictionary<string, string> Properties() => TiledProperties.Read(json, Error);
 
     /// <summary>Tiled's rotation: degrees clockwise about the object's x, y.</summary>
-    public float Rotation => Number("rotation", 0f);
+    public float Rotation
+    {
+        get
+        {
+            float degrees = Number("rotation", 0f);
+            return MathF.Abs(degrees) <= LevelLimits.MaxRotation ? degrees
+                : throw Error("rotation", $"must be -{LevelLimits.MaxRotation} to {LevelLimits.MaxRotation} degrees (found {degrees})");
+        }
+    }
 
     /// <summary>The outline of a polygon or rectangle, in map pixels.</summary>
     public Vector2[] Outline()
@@ -45,6 +58,8 @@ internal sealed class TiledObject
         if (json.TryGetProperty("polygon", out var polygon))
         {
             if (polygon.ValueKind != JsonValueKind.Array) throw Error("polygon", "is not a list of points");
+            if (polygon.GetArrayLength() > LevelLimits.MaxPoints)
+                throw Error("polygon", $"has {polygon.GetArrayLength()} points; a solid has at most {LevelLimits.MaxPoints}");
             return polygon.EnumerateArray().Select(p => Place(Point(p))).ToArray();
         }
         RefuseShape("a solid is a polygon or a rectangle");
@@ -81,16 +96,19 @@ internal sealed class TiledObject
     {
         if (p.ValueKind == JsonValueKind.Object
             && p.TryGetProperty("x", out var x) && x.ValueKind == JsonValueKind.Number
-            && p.TryGetProperty("y", out var y) && y.ValueKind == JsonValueKind.Number)
+            && p.TryGetProperty("y", out var y) && y.ValueKind == JsonValueKind.Number
+            && float.IsFinite((float)x.GetDouble()) && float.IsFinite((float)y.GetDouble()))
             return new Vector2((float)x.GetDouble(), (float)y.GetDouble());
-        throw Error("polygon", "has a point without numeric x and y");
+        throw Error("polygon", "has a point without finite numeric x and y");
     }
 
     private float Number(string field, float? fallback)
     {
         if (!json.TryGetProperty(field, out var v))
             return fallback ?? throw Error(field, "is missing");
-        return v.ValueKind == JsonValueKind.Number ? (float)v.GetDouble() : throw Error(field, "is not a number");
+        if (v.ValueKind != JsonValueKind.Number) throw Error(field, "is not a number");
+        float value = (float)v.GetDouble();
+        return float.IsFinite(value) ? value : throw Error(field, $"is not a finite number (found {v.GetRawText()})");
     }
 
     private string Text(string field) =>

@@ -28,6 +28,8 @@ public class CommandLineTests
     [InlineData("--stats", nameof(Options.Stats), true)]
     [InlineData("--summary", nameof(Options.Summary), true)]
     [InlineData("-h", nameof(Options.Help), true)]
+    [InlineData("--ads fail", nameof(Options.AdsFail), true)]
+    [InlineData("--ads=OK", nameof(Options.AdsFail), false)]
     public void Each_option_sets_its_field(string line, string field, object expected)
     {
         var o = CommandLine.Parse(line.Split(' '));
@@ -48,6 +50,8 @@ public class CommandLineTests
     [InlineData("--size 8x8")]
     [InlineData("--headless=yes")]
     [InlineData("--bogus")]
+    [InlineData("--ads maybe")]
+    [InlineData("--ads")]
     [InlineData("level1")]
     [InlineData("--headless --record r.txt")]
     [InlineData("--headless --screenshot s.png")]
@@ -61,7 +65,7 @@ public class CommandLineTests
     [Fact]
     public void The_usage_text_names_every_option()
     {
-        foreach (var name in new[] { "--scene", "--character", "--data-dir", "--headless", "--frames", "--fps", "--size", "--replay", "--record", "--screenshot", "--uncapped", "--stats", "--summary" })
+        foreach (var name in new[] { "--scene", "--character", "--data-dir", "--headless", "--frames", "--fps", "--size", "--replay", "--record", "--screenshot", "--uncapped", "--stats", "--summary", "--ads" })
             Assert.Contains(name, CommandLine.Usage);
     }
 

@@ -20,7 +20,7 @@ public class SaveFileTests
     public void SaveReplacesTheWholeFileAndLeavesNothingElse()
     {
         using var folder = new SaveFolder();
-        folder.Write(new byte[5000]);
+        ulozenieD.HDulozData(new ziskajNacitajD { SIGhlavnyStavEME = 70000 });
 
         ulozenieD.HDulozData(new ziskajNacitajD { SIGhlavnyStavEME = 9 });
 

@@ -31,5 +31,24 @@ public class LevelOneHazardTests
         Assert.True(run.Host.RunUntil(() => run.M.skapala, 400), $"the character never met the walker: {run.Position} {run.Level.Items.Enemies.Single(e => e.Slot == 1).Enemy.transform.position} {CloudRunner.Engine.Time.timeScale} {run.M.mozeCekovat}");
         Assert.InRange(run.Position.X, 43.5f, 45.4f);
         Assert.True(run.Position.Y > -4, "it fell instead of meeting the walker");
+        run.Host.Step();
+        Assert.Equal("hit", run.Level.Character.Root.GetComponent<CloudRunner.Engine.Animator>()!.stateName);
+    }
+
+    [Fact]
+    public void The_saws_are_harmless_while_the_character_is_dead_and_deadly_again_after()
+    {
+        var run = LevelRun.Start(Level, Characters.Newbie).PastCountdown();
+        var saws = run.Level.Items.Saws.Select(s => s.Saw.gameObject).ToList();
+        run.Host.Step();
+        Assert.All(saws, s => Assert.Equal("colGameOver", s.tag));
+
+        run.M.skapala = true;
+        run.Host.Step();
+        Assert.All(saws, s => Assert.Equal("Untagged", s.tag));
+
+        run.M.skapala = false;
+        run.Host.Step();
+        Assert.All(saws, s => Assert.Equal("colGameOver", s.tag));
     }
 }

@@ -20,13 +20,16 @@ public class CountdownTests
         Assert.Equal(0f, run.Position.X, 3);
     }
 
+    // The first start's tutorial runs for Newbie only; any other character places clouds at once.
     [Theory]
-    [InlineData(1, true, false)]
-    [InlineData(1, false, true)]
-    [InlineData(2, true, true)]
-    public void Placing_clouds_starts_after_the_countdown_except_on_the_first_start_of_level_one(int level, bool firstStart, bool placing)
+    [InlineData(1, Characters.Newbie, true, false)]
+    [InlineData(1, Characters.Rookie, true, true)]
+    [InlineData(1, Characters.Clock, true, true)]
+    [InlineData(1, Characters.Newbie, false, true)]
+    [InlineData(2, Characters.Newbie, true, true)]
+    public void Placing_clouds_starts_after_the_countdown_except_in_the_first_start_tutorial(int level, int character, bool firstStart, bool placing)
     {
-        var run = LevelRun.Start(Flat(level), Characters.Rookie, s => s.SIGzapnutePoprve = firstStart).PastCountdown();
+        var run = LevelRun.Start(Flat(level), character, s => s.SIGzapnutePoprve = firstStart).PastCountdown();
         Assert.Equal(placing, run.M.creatingCloud.activeSelf);
         Assert.True(run.Level.Character.Music.isPlaying);
     }

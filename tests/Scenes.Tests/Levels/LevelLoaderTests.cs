@@ -76,6 +76,7 @@ public sealed class LevelLoaderTests : IDisposable
         { "enemy without slot", Map(items: Items(8, "foe", "enemy", Text("kind", "walker"))), "object 8 'foe' (enemy): field 'slot' is missing" },
         { "saw path without endY", Map(items: Items(10, "saw", "saw", Int("slot", 0) + """,{"name":"radius","type":"float","value":1},{"name":"endX","type":"float","value":3}""")),
             "object 10 'saw' (saw): field 'endY' is missing" },
+        { "rotor without radius", Map(items: Items(13, "rotor", "rotor")), "object 13 'rotor' (rotor): field 'radius' is missing" },
         { "lift without its number", Map(items: Items(11, "lift", "platform", Text("kind", "lift") + """,{"name":"endX","type":"float","value":3},{"name":"endY","type":"float","value":3},{"name":"width","type":"float","value":2}""")),
             "object 11 'lift' (platform): field 'lift' is missing" },
         { "colour property", Map(items: Items(5, "goal", "finishLine", """{"name":"tint","type":"color","value":"#ff00ff00"}""")), "object 5 'goal' (finishLine): field 'tint' has type 'color'" },

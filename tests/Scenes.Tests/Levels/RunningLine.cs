@@ -44,4 +44,14 @@ internal static class RunningLine
             }
         return top;
     }
+
+    /// <summary>The stretch around x where the solids' top lies below the given line (a pit with a floor), in steps of 0.05.</summary>
+    public static Gap Dip(LevelLayout layout, float x, float line)
+    {
+        float Top(float at) => TopAt(layout, at) ?? float.NegativeInfinity;
+        float from = x, to = x;
+        while (Top(from - 0.05f) < line - 0.001f) from -= 0.05f;
+        while (Top(to + 0.05f) < line - 0.001f) to += 0.05f;
+        return new Gap(from, to);
+    }
 }

@@ -48,7 +48,7 @@ public sealed class ReplayPlaybackTests : IDisposable
         ReplaySetup.Prepare(Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N")), replay);
         host.Load(replay.Scene);
         var m = Component.FindObjectOfType<Movement>()!;
-        host.RunUntil(() => m.CHP3ciel || (m.skapala && host.Frame > 300), replay.LastFrame + 600);
+        host.RunUntil(() => m.CHP3ciel || (m.skapala && host.Frame > 300), replay.Frames ?? replay.LastFrame + 600);
         using var json = JsonDocument.Parse(Summary.ToJson([new("frames", host.Frame)]));
         return json.RootElement.Clone();
     }

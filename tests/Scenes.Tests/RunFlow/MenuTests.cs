@@ -49,14 +49,23 @@ public class MenuTests
     }
 
     [Fact]
-    public void Leaving_from_the_pause_window_runs_the_menu_at_full_speed()
+    public void Leaving_from_the_pause_window_asks_first_and_runs_the_menu_at_full_speed()
     {
         var run = Run(groundEnd: 200);
         Assert.True(run.Host.RunUntil(() => run.M.EME1chytenyCHP1, 300));
         run.Click(run.Level.Hud.PauseButton);
         Assert.Equal(0f, Time.timeScale);
+        var pause = run.Level.Hud.Pause;
 
-        run.Click(run.Level.Hud.Pause.MenuButton);
+        run.Click(pause.MenuButton);
+        Assert.True(pause.Warning.activeInHierarchy);
+        Assert.False(pause.MainPage.activeSelf);
+        run.Click(pause.StayButton);
+        Assert.True(pause.ResumeButton.activeInHierarchy);
+        Assert.NotEqual(MenuScene, SceneManager.GetActiveScene().buildIndex);
+
+        run.Click(pause.MenuButton);
+        run.Click(pause.LeaveButton);
         AssertLeftWithNothingBanked(run);
     }
 }

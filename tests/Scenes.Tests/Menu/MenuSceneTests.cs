@@ -1,0 +1,135 @@
+using System.Reflection;
+using System.Text.Json;
+using CloudRunner.Engine;
+using CloudRunner.Game;
+using CloudRunner.Scenes.Menu;
+
+namespace CloudRunner.Scenes.Tests.Menu;
+
+public class MenuSceneTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Every_scene_reference_of_the_menu_components_is_wired_and_the_menu_runs(int width, int height)
+    {
+        var run = MenuRun.Start(MenuRun.Returning, width, height);
+        var m = run.Menu;
+        foreach (object component in new object[] { m.Menu, m.Fitter, m.RewardedAds, m.Interstitial })
+        {
+            foreach (var field in component.GetType().GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            {
+                if (field.FieldType.IsValueType || field.FieldType == typeof(string) || field.Name.StartsWith('<') || field.Name.StartsWith('_') && field.Name != "_showAdButton") continue;
+                Assert.True(field.GetValue(component) != null, $"{component.GetType().Name}.{field.Name} is not wired");
+            }
+        }
+        run.Host.Run(30);
+        Assert.True(m.Title.Root.activeSelf);
+        // The map page, the carousel and the balance fit the screen's canvas.
+        var canvas = m.Menu.GetComponent<Canvas>()!.UnitRect;
+        run.Tap(m.Title.MapButton);
+        foreach (var part in new[] { m.Carousel.Root, m.Rewarded.Root, m.Counter.Root, m.Map.Back.gameObject })
+        {
+            var r = part.GetComponent<RectTransform>()!.rect;
+            Assert.True(r.x >= 0 && r.y >= 0 && r.xMax <= canvas.width + 0.01f && r.yMax <= canvas.height + 0.01f, $"'{part.name}' is outside the screen: {r}");
+        }
+    }
+
+    [Fact]
+    public void A_first_start_offers_only_level_one_and_its_control_starts_it()
+    {
+        var run = MenuRun.Start();
+        var title = run.Menu.Title;
+        Assert.True(title.FirstStartPanel.activeSelf);
+        Assert.False(title.MapButton.activeSelf);
+        Assert.True(File.Exists(run.SavePath));
+
+        run.Tap(title.FirstStartPlay.gameObject);
+        Assert.Equal(1, run.State.SIGktoryLVLvybrany);
+        Assert.True(run.Menu.Loading.Root.activeSelf);
+        Assert.Equal("loading", MenuSummary.Page());
+        Assert.True(run.InLevel(1));
+    }
+
+    [Fact]
+    public void The_map_opens_at_the_finished_level_and_a_level_control_loads_its_level_while_a_locked_one_does_nothing()
+    {
+        var run = MenuRun.Start(MenuRun.Returning);
+        var m = run.Menu;
+        run.Tap(m.Title.MapButton);
+        Assert.True(m.Map.Root.activeSelf);
+        // A fresh process stores 5578, no place on the map: it opens at its beginning.
+        Assert.Equal(MapPage.LeftEnd, m.Map.Content.anchoredPosition.X, 2);
+
+        var level3 = m.Map.Levels[2];
+        Assert.True(level3.Lock!.activeSelf, "level 3 is open before level 2 is finished");
+        Assert.False(m.Map.Levels[1].Lock!.activeSelf);
+        run.Tap(level3.Lock);
+        run.Host.Run(10);
+        Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
+
+        run.Tap(m.Map.Levels[0].Control.gameObject);
+        Assert.True(m.Loading.Root.activeSelf);
+        Assert.False(m.Map.Root.activeSelf);
+        Assert.True(run.InLevel(1));
+    }
+
+    public static TheoryData<uint, bool> Balances => new() { { 3, false }, { 4, true } };
+
+    [Theory]
+    [MemberData(nameof(Balances))]
+    public void Rookie_sells_through_his_purchase_panel_for_exactly_his_price(uint balance, bool sold)
+    {
+        var run = MenuRun.Start(s => { MenuRun.Returning(s); s.SIGhlavnyStavEME = balance; });
+        var m = run.Menu;
+        run.Tap(m.Title.MapButton);
+        run.Tap(m.Carousel.RightArrows[0].gameObject);
+        run.Host.Run(30);
+        var rookieLock = m.Carousel.Locks[0];
+        Assert.True(rookieLock.activeSelf);
+        run.Tap(m.Carousel.BuyControls[0].gameObject);
+        var panel = m.Purchases[0];
+        Assert.True(panel.Root.activeSelf);
+        var writtenBefore = File.GetLastWriteTimeUtc(run.SavePath);
+
+        run.Tap(panel.Buy.gameObject);
+        run.Host.Run(5);
+
+        Assert.Equal(sold, run.State.SIGpos2rookieKupena);
+        Assert.Equal(sold ? 0u : balance, run.State.SIGhlavnyStavEME);
+        Assert.Equal(!sold, panel.Root.activeSelf);
+        Assert.Equal(sold ? "opening" : "locked", rookieLock.GetComponent<Animator>()!.stateName);
+        if (!sold) Assert.Equal(writtenBefore, File.GetLastWriteTimeUtc(run.SavePath));
+        Assert.Equal(sold ? "rookie" : "", MenuSummary.Bought(run.State));
+    }
+
+    [Fact]
+    public void The_summary_reports_the_menu_as_the_player_sees_it()
+    {
+        var run = MenuRun.Start(s =>
+        {
+            MenuRun.Returning(s);
+            s.SIGhlavnyStavEME = 12;
+            s.SIGjeKorunaLVL1 = true;
+            s.SIGeme1chytenyLVL1 = s.SIGeme3chytenyLVL1 = true;
+            s.SIGrookieMincaChytenaLVL1 = true;
+            s.SIGpos3wraithKupena = true;
+        });
+        run.Tap(run.Menu.Title.MapButton);
+        var json = JsonDocument.Parse(Summary.ToJson([])).RootElement;
+
+        Assert.Equal(12, json.GetProperty("balance").GetInt32());
+        Assert.Equal("newbie", json.GetProperty("selected").GetString());
+        Assert.Equal("wraith", json.GetProperty("bought").GetString());
+        Assert.Equal("map", json.GetProperty("page").GetString());
+        Assert.Equal(run.Menu.Map.Content.anchoredPosition.X, json.GetProperty("mapPosition").GetSingle(), 2);
+        var levels = JsonDocument.Parse(json.GetProperty("levels").GetString()!).RootElement;
+        Assert.Equal(7, levels.GetArrayLength());
+        var first = levels[0];
+        Assert.True(first.GetProperty("finished").GetBoolean() && first.GetProperty("crown").GetBoolean() && first.GetProperty("rookieCoin").GetBoolean());
+        Assert.Equal(2, first.GetProperty("emeralds").GetInt32());
+        Assert.False(first.GetProperty("wraithCoin").GetBoolean());
+        Assert.True(levels[1].GetProperty("unlocked").GetBoolean());
+        Assert.False(levels[2].GetProperty("unlocked").GetBoolean());
+    }
+}
