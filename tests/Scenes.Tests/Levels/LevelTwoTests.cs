@@ -76,10 +76,11 @@ public class LevelTwoTests
         float checkpoint2 = Level.OfType("checkpoint").Single(c => c.Properties["number"] == "2").Position.X;
         var gap = RunningLine.Gaps(Level).First(g => g.From > coin.X);
 
-        // A restart from checkpoint 2 brings the level's first coin back; past the golden zone it is the only way to golden clouds.
+        // A restart from checkpoint 2 brings the level's first coin back; its two golden clouds, placed without a wait,
+        // bridge a gap one cloud cannot.
         Assert.True(coin.X > checkpoint2 && coin.X > 121.3f);
         Assert.Equal(-0.6f + 0.5f, coin.Y, 0.2f);
-        Assert.InRange(gap.Width, 4.5f, 6f);
+        Assert.InRange(gap.Width, 6.5f, 7.5f);
         Assert.InRange(gap.From - coin.X, 0.5f, 3f);
     }
 
