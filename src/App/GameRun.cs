@@ -55,6 +55,7 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         var times = options.Stats ? new FrameTimes() : null;
         long last = Stopwatch.GetTimestamp();
         long allocatedAtWarmup = 0;
+        double cpuAtStart = ProcessUsage.CpuSeconds();
         for (int i = 0; i < frames && !QuitSignal.Requested; i++)
         {
             if (i == WindowHost.WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
@@ -68,6 +69,7 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         if (times != null)
         {
             PrintStats(times, startup: null);
+            if (host.Frame > 0) PrintUsage((ProcessUsage.CpuSeconds() - cpuAtStart) / host.Frame);
             if (host.Frame > WindowHost.WarmupFrames)
                 PrintAllocated((GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (double)(host.Frame - WindowHost.WarmupFrames));
         }
@@ -105,6 +107,9 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         if (options.Stats)
         {
             PrintStats(host.Times, host.StartupSeconds);
+            if (host.LongestSceneChangeSeconds is double change)
+                Console.Out.WriteLine($"scene change: {change * 1000:0} ms at most from the frame before to the new scene's first frame");
+            PrintUsage(host.CpuSecondsPerFrame);
             if (host.AllocatedBytesPerFrame is double bytes) PrintAllocated(bytes);
         }
         if (options.Summary) PrintSummary("window", host.Frame);
@@ -127,6 +132,12 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         {
             Console.Error.WriteLine($"error: cannot write the recording {path}: {e.Message}");
         }
+    }
+
+    private static void PrintUsage(double? cpuSecondsPerFrame)
+    {
+        if (cpuSecondsPerFrame is double cpu) Console.Out.WriteLine($"cpu: {cpu * 1000:0.00} ms per frame (user + system, all threads)");
+        Console.Out.WriteLine($"peak memory: {ProcessUsage.PeakResidentBytes() / (1024.0 * 1024.0):0} MiB resident");
     }
 
     private static void PrintAllocated(double bytesPerFrame) =>

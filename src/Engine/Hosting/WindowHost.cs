@@ -32,6 +32,7 @@ public sealed class WindowHost : IDisposable
     private bool _paused;
     private bool _disposed;
     private long _allocatedAtWarmup;
+    private double _cpuAtFirstFrame;
 
     /// <summary>Why no window can open here, or null when one can. Never calls into raylib, which
     /// crashes instead of failing when it cannot reach a display.</summary>
@@ -113,6 +114,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>Bytes allocated per frame on the main thread after the warm-up, or null if the run was shorter.</summary>
     public double? AllocatedBytesPerFrame { get; private set; }
 
+    /// <summary>CPU seconds of the whole process per frame after the first (which builds the scene).</summary>
+    public double? CpuSecondsPerFrame { get; private set; }
+
+    /// <summary>The longest time from the frame before a scene change to the new scene's first frame on screen.</summary>
+    public double? LongestSceneChangeSeconds { get; private set; }
+
     public Scene Load(int buildIndex) => SceneManager.LoadFirst(buildIndex);
 
     /// <summary>Registers a builder under a spare index and loads it: a scene made for one tool or test.</summary>
@@ -129,16 +136,26 @@ public sealed class WindowHost : IDisposable
             if (Frame == WarmupFrames) _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.WindowShouldClose() || Application.QuitRequested) break;
             bool lastFrame = maxFrames is int m && Frame == m - 1;
+            var sceneBefore = SceneManager.GetActiveScene();
             Step(lastFrame && ScreenshotPath != null);
             shot |= lastFrame && ScreenshotPath != null;
 
             long now = watch.ElapsedTicks;
-            if (Frame > 1) Times.Add((now - last) / (double)Stopwatch.Frequency);
+            double seconds = (now - last) / (double)Stopwatch.Frequency;
+            if (Frame > 1) Times.Add(seconds);
+            if (Frame > 1 && SceneManager.GetActiveScene() != sceneBefore)
+                LongestSceneChangeSeconds = Math.Max(LongestSceneChangeSeconds ?? 0, seconds);
             last = now;
-            StartupSeconds ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+            if (StartupSeconds == null)
+            {
+                using var self = Process.GetCurrentProcess();
+                StartupSeconds = (DateTime.Now - self.StartTime).TotalSeconds;
+                _cpuAtFirstFrame = ProcessUsage.CpuSeconds();
+            }
         }
         if (Frame > WarmupFrames)
             AllocatedBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmup) / (double)(Frame - WarmupFrames);
+        if (Frame > 1) CpuSecondsPerFrame = (ProcessUsage.CpuSeconds() - _cpuAtFirstFrame) / (Frame - 1);
         // Closed by the user or the game: the last frame is still the one on screen, draw it again to keep it.
         if (!shot && ScreenshotPath != null && Frame > 0) DrawOnly(screenshot: true);
     }
