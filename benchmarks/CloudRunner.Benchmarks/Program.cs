@@ -12,9 +12,11 @@ namespace CloudRunner.Benchmarks;
 /// frame in steady state; the goal is 0 bytes and under 1 ms per frame.
 ///
 ///   dotnet run -c Release --project benchmarks/CloudRunner.Benchmarks [-- --frames N] [--scene N] [--check]
+///   dotnet run -c Release --project benchmarks/CloudRunner.Benchmarks -- --game [--runs N] [--replay-frames N] [--check]
 ///
 /// --scene N measures one of the game's own scenes (as registered by GameScenes) instead of the
-/// synthetic one; --check exits with 1 when a goal is missed. The run is repeated with Aether's continuous
+/// synthetic one; --check exits with 1 when a goal is missed. --game measures the game itself instead:
+/// window start-up, frame rate, CPU and memory, and every replay headless (see GameBenchmark). The run is repeated with Aether's continuous
 /// collision off, because that pass is where the physics library itself allocates.
 /// </summary>
 public static class Program
@@ -29,17 +31,25 @@ public static class Program
         int frames = 2000;
         bool check = false;
         int? scene = null;
+        bool game = false;
+        int runs = 1;
+        int? replayFrames = null;
         for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out int n) && n > 0) frames = n;
+            if (args[i] == "--game") game = true;
+            else if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[++i], out int r) && r > 0) runs = r;
+            else if (args[i] == "--replay-frames" && i + 1 < args.Length && int.TryParse(args[++i], out int f) && f > 0) replayFrames = f;
+            else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out int n) && n > 0) frames = n;
             else if (args[i] == "--check") check = true;
             else if (args[i] == "--scene" && i + 1 < args.Length && int.TryParse(args[++i], out int s) && s >= 0) scene = s;
             else
             {
                 Console.Error.WriteLine("usage: CloudRunner.Benchmarks [--frames N] [--scene N] [--check]");
+                Console.Error.WriteLine("       CloudRunner.Benchmarks --game [--runs N] [--replay-frames N] [--check]");
                 return 2;
             }
         }
+        if (game) return GameBenchmark.Run(runs, replayFrames, check);
         Debug.EchoToConsole = false;
 
 #if DEBUG
