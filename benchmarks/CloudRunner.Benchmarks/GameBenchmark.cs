@@ -87,8 +87,21 @@ internal static class GameBenchmark
         return $"load average {average} on {Environment.ProcessorCount} cores";
     }
 
-    /// <summary>Runs the game with a fresh data folder and returns what it printed on stdout.</summary>
+    /// <summary>Runs the game with a fresh data folder and returns what it printed on stdout. xvfb-run -a
+    /// can race another program for the same display number; such a run is tried again.</summary>
     private static string Game(bool window, IReadOnlyList<string> arguments)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var (exit, stdout, stderr) = GameOnce(window, arguments);
+            if (exit == 0) return stdout;
+            if (attempt < 5 && stderr.Contains("Cannot connect to the X display", StringComparison.Ordinal)) continue;
+            Console.Error.WriteLine($"warning: the game exited with {exit} ({string.Join(' ', arguments)}): {LastLine(stderr)}");
+            return stdout;
+        }
+    }
+
+    private static (int Exit, string Stdout, string Stderr) GameOnce(bool window, IReadOnlyList<string> arguments)
     {
         string data = Directory.CreateTempSubdirectory("cloudrunner-bench-").FullName;
         try
@@ -109,8 +122,7 @@ internal static class GameBenchmark
             var stdout = p.StandardOutput.ReadToEndAsync();
             var stderr = p.StandardError.ReadToEndAsync();
             p.WaitForExit();
-            if (p.ExitCode != 0) Console.Error.WriteLine($"warning: the game exited with {p.ExitCode} ({string.Join(' ', arguments)}): {LastLine(stderr.Result)}");
-            return stdout.Result;
+            return (p.ExitCode, stdout.Result, stderr.Result);
         }
         finally
         {
