@@ -49,6 +49,8 @@ public sealed class HeadlessHost
         Replay?.Apply(Frame, _pointers);
         _clock.Advance(1.0 / Fps);
         _loop.Frame(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pointers));
+        // Nothing is ever painted here.
+        Sprite.Unpainted.Clear();
         Frame++;
     }
 

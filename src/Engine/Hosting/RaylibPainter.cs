@@ -11,7 +11,9 @@ namespace CloudRunner.Engine;
 ///
 /// Blending: shapes and text use straight alpha. Baked sprites hold premultiplied colour (the bake
 /// blends alpha separately so transparent edges stay right), so they are drawn with premultiplied
-/// blending. The painter switches modes lazily, because each switch flushes raylib's batch.
+/// blending. The painter switches modes lazily, because each switch flushes raylib's batch. Opaque
+/// gradients (skies, fills) are drawn with blending off: a software rasteriser then skips reading
+/// back what lies beneath.
 /// </summary>
 public sealed class RaylibPainter : Painter, IDisposable
 {
@@ -22,7 +24,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     /// <summary>Text cache bound: a game that prints ever-changing strings must not grow it forever.</summary>
     private const int MaxCachedStrings = 2048;
 
-    private enum Blend { Unknown, Straight, Premultiplied, Baking }
+    private enum Blend { Unknown, Straight, Premultiplied, Baking, Opaque }
 
     private static Blend _blend;
 
@@ -30,7 +32,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
     private readonly bool _baking;
     private RaylibPainter? _bakePainter;
-    private static readonly Stack<RenderTexture2D> BakeTargets = new();
+    private static readonly Stack<BakedSprite> BakeTargets = new();
 
     /// <summary>Loads the font; needs an open window.</summary>
     public RaylibPainter() : this(FontAtlas.Load(), baking: false) { }
@@ -46,13 +48,25 @@ public sealed class RaylibPainter : Painter, IDisposable
 
     private static readonly List<BakedSprite> Baked = new();
 
+    /// <summary>Paints the sprites made since the last call. Called before a frame is drawn, so a scene's
+    /// pictures are all painted while it is built, not in the middle of a run as they come into view.</summary>
+    public void PaintNewSprites()
+    {
+        for (int i = 0; i < CloudRunner.Engine.Sprite.Unpainted.Count; i++)
+        {
+            var sprite = CloudRunner.Engine.Sprite.Unpainted[i];
+            if (sprite.Baked == null) Bake(sprite);
+        }
+        CloudRunner.Engine.Sprite.Unpainted.Clear();
+    }
+
     /// <summary>Call after BeginDrawing: the first shape sets the blend mode it needs.</summary>
     public void BeginFrame() => _blend = Blend.Unknown;
 
     /// <summary>Call before EndDrawing, so raylib's own drawing afterwards sees its default blending.</summary>
     public void EndFrame()
     {
-        if (_blend != Blend.Straight && _blend != Blend.Unknown) Raylib.EndBlendMode();
+        UseBlend(Blend.Straight);
         _blend = Blend.Unknown;
     }
 
@@ -78,7 +92,8 @@ public sealed class RaylibPainter : Painter, IDisposable
     protected override void FillGradientQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color bottom, Color top)
     {
         if (bottom.a <= 0f && top.a <= 0f) return;
-        UseShapeBlend();
+        if (!_baking && bottom.a >= 1f && top.a >= 1f) UseBlend(Blend.Opaque);
+        else UseShapeBlend();
         var lo = ToRaylib(bottom);
         var hi = ToRaylib(top);
         // a, b are the bottom corners, c, d the top ones.
@@ -120,7 +135,8 @@ public sealed class RaylibPainter : Painter, IDisposable
     {
         if (tint.a <= 0f) return;
         var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
-        var target = baked.Target;
+        if (sprite.Stale) Paint(sprite, baked);
+        var texture = baked.Texture;
 
         // Undo the turn to find the box's own width and height; a negative one is a mirrored axis.
         float rad = rotation * MathF.PI / 180f;
@@ -131,42 +147,88 @@ public sealed class RaylibPainter : Painter, IDisposable
         if (w < 0.5f || h < 0.5f) return;
 
         // Render textures are stored upside down: a negative source height puts them upright.
-        float tw = target.Texture.Width, th = target.Texture.Height;
+        float tw = texture.Width, th = texture.Height;
         var source = new Rectangle(0, 0, size.X >= 0 ? tw : -tw, size.Y <= 0 ? -th : th);
         var center = (bottomLeft + topRight) / 2;
         var dest = new Rectangle(center.X, center.Y, w, h);
         UseBlend(Blend.Premultiplied);
-        Raylib.DrawTexturePro(target.Texture, source, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
+        Raylib.DrawTexturePro(texture, source, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
     }
 
     // ---- sprites ----
 
-    private sealed class BakedSprite(RenderTexture2D target)
+    /// <summary>A sprite's texture and the framebuffer that paints it. No depth buffer: 2D painting
+    /// never tests depth, and one would cost as much memory as the picture itself.</summary>
+    private sealed class BakedSprite
     {
-        public RenderTexture2D Target = target;
+        public readonly uint Framebuffer;
+        public Texture2D Texture;
+
+        public BakedSprite(int width, int height)
+        {
+            Framebuffer = Rlgl.LoadFramebuffer();
+            unsafe
+            {
+                Texture = new Texture2D
+                {
+                    Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+                    Width = width,
+                    Height = height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+            }
+            Rlgl.FramebufferAttach(Framebuffer, Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(Framebuffer)) Debug.LogWarning($"A sprite's {width}x{height} framebuffer is not complete.");
+        }
+
+        /// <summary>raylib's view of the framebuffer, for BeginTextureMode.</summary>
+        public RenderTexture2D Target => new() { Id = Framebuffer, Texture = Texture };
+
+        public void Unload()
+        {
+            Rlgl.UnloadFramebuffer(Framebuffer);
+            Rlgl.UnloadTexture(Texture.Id);
+        }
     }
 
-    /// <summary>Paints the sprite into its own texture, once. raylib has a single render target, so
-    /// a sprite that paints another unbaked sprite suspends its own target meanwhile.</summary>
+    /// <summary>Makes the sprite's texture and paints it.</summary>
     private BakedSprite Bake(Sprite sprite)
     {
-        var target = Raylib.LoadRenderTexture(sprite.width * BakeScale, sprite.height * BakeScale);
-        var baked = new BakedSprite(target);
+        var baked = new BakedSprite(sprite.width * BakeScale, sprite.height * BakeScale);
         sprite.Baked = baked;
         Baked.Add(baked);
+        Paint(sprite, baked);
+        // Filtering must not wrap round: an opaque bottom row would bleed into a clear top edge.
+        Raylib.SetTextureWrap(baked.Texture, TextureWrap.Clamp);
+        // For artists: CLOUDRUNNER_SPRITE_DUMP=folder writes every baked sprite there as a PNG.
+        if (Environment.GetEnvironmentVariable("CLOUDRUNNER_SPRITE_DUMP") is { Length: > 0 } dump)
+        {
+            var img = Raylib.LoadImageFromTexture(baked.Texture);
+            Raylib.ExportImage(img, Path.Combine(dump, sprite.name + ".png"));
+            Raylib.UnloadImage(img);
+        }
+        return baked;
+    }
 
+    /// <summary>Paints the sprite into its texture. raylib has a single render target, so a sprite
+    /// that paints another unbaked sprite suspends its own target meanwhile.</summary>
+    private void Paint(Sprite sprite, BakedSprite baked)
+    {
+        sprite.Stale = false;
         var outerBlend = _blend;
+        UseBlend(Blend.Straight);
         Rlgl.DrawRenderBatchActive();
         if (BakeTargets.Count > 0) Raylib.EndTextureMode();
-        BakeTargets.Push(target);
-        Raylib.BeginTextureMode(target);
+        BakeTargets.Push(baked);
+        Raylib.BeginTextureMode(baked.Target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
 
         _bakePainter ??= new RaylibPainter(_font, baking: true);
         var painter = _bakePainter;
         _blend = Blend.Unknown;
         // Sprite space has y up and one unit per sprite pixel; the texture has y down.
-        painter.SetBase(Matrix3x2.CreateScale(BakeScale, -BakeScale) * Matrix3x2.CreateTranslation(0, target.Texture.Height));
+        painter.SetBase(Matrix3x2.CreateScale(BakeScale, -BakeScale) * Matrix3x2.CreateTranslation(0, baked.Texture.Height));
         try
         {
             sprite.Paint(painter);
@@ -176,24 +238,18 @@ public sealed class RaylibPainter : Painter, IDisposable
             Rlgl.DrawRenderBatchActive();
             Raylib.EndTextureMode();
             BakeTargets.Pop();
-            if (BakeTargets.Count > 0) Raylib.BeginTextureMode(BakeTargets.Peek());
+            if (BakeTargets.Count > 0) Raylib.BeginTextureMode(BakeTargets.Peek().Target);
             Raylib.EndBlendMode();
             _blend = Blend.Unknown;
             UseBlend(outerBlend);
         }
 
-        Raylib.GenTextureMipmaps(ref baked.Target.Texture);
-        Raylib.SetTextureFilter(baked.Target.Texture, TextureFilter.Trilinear);
-        // Filtering must not wrap round: an opaque bottom row would bleed into a clear top edge.
-        Raylib.SetTextureWrap(baked.Target.Texture, TextureWrap.Clamp);
-        // For artists: CLOUDRUNNER_SPRITE_DUMP=folder writes every baked sprite there as a PNG.
-        if (Environment.GetEnvironmentVariable("CLOUDRUNNER_SPRITE_DUMP") is { Length: > 0 } dump)
+        if (sprite.mipmapped)
         {
-            var img = Raylib.LoadImageFromTexture(baked.Target.Texture);
-            Raylib.ExportImage(img, Path.Combine(dump, sprite.name + ".png"));
-            Raylib.UnloadImage(img);
+            Raylib.GenTextureMipmaps(ref baked.Texture);
+            Raylib.SetTextureFilter(baked.Texture, TextureFilter.Trilinear);
         }
-        return baked;
+        else Raylib.SetTextureFilter(baked.Texture, TextureFilter.Bilinear);
     }
 
     // ---- blending ----
@@ -203,6 +259,18 @@ public sealed class RaylibPainter : Painter, IDisposable
     private static void UseBlend(Blend wanted)
     {
         if (_blend == wanted || wanted == Blend.Unknown) return;
+        if (_blend == Blend.Opaque || wanted == Blend.Opaque)
+        {
+            // raylib's blend mode does not cover blending off: flush what was drawn the other way first.
+            Rlgl.DrawRenderBatchActive();
+            if (wanted == Blend.Opaque)
+            {
+                Rlgl.DisableColorBlend();
+                _blend = wanted;
+                return;
+            }
+            Rlgl.EnableColorBlend();
+        }
         switch (wanted)
         {
             case Blend.Straight:
@@ -245,7 +313,7 @@ public sealed class RaylibPainter : Painter, IDisposable
 
     public void Dispose()
     {
-        foreach (var b in Baked) Raylib.UnloadRenderTexture(b.Target);
+        foreach (var b in Baked) b.Unload();
         Baked.Clear();
         _font.Dispose();
     }

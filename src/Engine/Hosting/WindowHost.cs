@@ -177,6 +177,7 @@ public sealed class WindowHost : IDisposable
 
     private void DrawOnly(bool screenshot)
     {
+        _painter.PaintNewSprites();
         Raylib.BeginDrawing();
         var background = Camera.main?.backgroundColor ?? Color.black;
         Raylib.ClearBackground(RaylibPainter.ToRaylib(background with { a = 1f }));
