@@ -60,7 +60,9 @@ public sealed class WindowHost : IDisposable
         _uncapped = uncapped;
 
         RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: a software rasteriser pays for it on every pixel of every frame. Baked sprites are
+        // supersampled instead, and figures that move are painted into sprites as they move.
+        var flags = ConfigFlags.ResizableWindow;
         if (!uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
