@@ -139,15 +139,17 @@ public sealed class Replay
         return v;
     }
 
-    /// <summary>Applies this frame's events to the pointers held down.</summary>
+    /// <summary>Applies this frame's events to the pointers held down. Positions are scaled from the
+    /// header's screen to the one the game runs on, so a replay recorded at one size plays at another.</summary>
     public void Apply(int frame, List<Pointer> pointers)
     {
+        var scale = new Vector2(Screen.width / (float)Width, Screen.height / (float)Height);
         while (_cursor < Events.Count && Events[_cursor].Frame <= frame)
         {
             var e = Events[_cursor++];
             for (int i = pointers.Count - 1; i >= 0; i--)
                 if (pointers[i].Id == e.TouchId) pointers.RemoveAt(i);
-            if (e.Phase != TouchPhase.Ended) pointers.Add(new Pointer(e.TouchId, e.Position));
+            if (e.Phase != TouchPhase.Ended) pointers.Add(new Pointer(e.TouchId, e.Position * scale));
         }
     }
 
