@@ -27,7 +27,16 @@ for (int i = 2; i < args.Length; i++)
 }
 
 var goal = new Goal(level, args[1].ToLowerInvariant(), golden, firstStart);
-var layout = LevelLoader.Load(level);
+LevelLayout layout;
+try
+{
+    layout = LevelLoader.Load(level);
+}
+catch (LevelFormatException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
 foreach (var (needed, type) in new[] { (goal.Strike, "ghostTarget"), (golden, "goldenCoin") })
 {
     if (!needed || layout.OfType(type).Any()) continue;
@@ -48,6 +57,15 @@ if (!check.Reached) throw new InvalidOperationException("the taps found do not p
 var replay = Trial.ReplayOf(goal, taps);
 // A second past the finish line, so the result screen is up when the replay ends.
 replay.Frames = check.Frame + 60;
-File.WriteAllText(output, replay.Write());
+try
+{
+    File.WriteAllText(output, replay.Write());
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"cannot write {output}: {e.Message}");
+    Console.Out.Write(replay.Write());
+    return 1;
+}
 Console.WriteLine($"wrote {output}: {taps.Count} taps, goal at frame {check.Frame} ({clock.Elapsed.TotalSeconds:0} s)");
 return 0;

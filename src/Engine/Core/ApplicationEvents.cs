@@ -6,30 +6,12 @@ namespace CloudRunner.Engine;
 /// </summary>
 internal static class ApplicationEvents
 {
-    private static readonly List<Behaviour> Pass = new();
-
-    public static void Focus(bool focused)
+    public static void Focus(GameLoop loop, bool focused)
     {
         Application.isFocused = focused;
-        Collect();
-        for (int i = 0; i < Pass.Count; i++)
-            if (Pass[i].isActiveAndEnabled) Pass[i].OnApplicationFocus(focused);
-        Pass.Clear();
+        loop.ForEachBehaviour(b => b.OnApplicationFocus(focused), includeUnstarted: true);
     }
 
-    public static void Pause(bool paused)
-    {
-        Collect();
-        for (int i = 0; i < Pass.Count; i++)
-            if (Pass[i].isActiveAndEnabled) Pass[i].OnApplicationPause(paused);
-        Pass.Clear();
-    }
-
-    // A copy, so hooks may add or remove behaviours while it is walked.
-    private static void Collect()
-    {
-        Pass.Clear();
-        Pass.AddRange(SceneManager.Kept.Behaviours);
-        Pass.AddRange(SceneManager.GetActiveScene().Behaviours);
-    }
+    public static void Pause(GameLoop loop, bool paused) =>
+        loop.ForEachBehaviour(b => b.OnApplicationPause(paused), includeUnstarted: true);
 }

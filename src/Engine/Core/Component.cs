@@ -7,7 +7,7 @@ namespace CloudRunner.Engine;
 /// may use: copying templates, scheduled removal, keeping objects across scene loads and finding the
 /// one component of a type in the scene.
 /// </summary>
-public abstract class Component
+public abstract class Component : IRemovable
 {
     private GameObject? _gameObject;
 
@@ -28,6 +28,8 @@ public abstract class Component
     internal bool IsDestroyed { get; set; }
     internal bool IsAwake { get; set; }
     internal float RemovalTime = float.PositiveInfinity;
+    bool IRemovable.IsDestroyed => IsDestroyed;
+    float IRemovable.RemovalTime { get => RemovalTime; set => RemovalTime = value; }
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 

@@ -4,7 +4,7 @@ namespace CloudRunner.Engine;
 
 /// <summary>
 /// Owns the frame. Nothing else decides when hooks run. Every frame, in this order:
-///   1. input: touches are updated and UI controls get theirs;
+///   1. input: touches and key actions are updated and UI controls get theirs;
 ///   2. as many physics steps of <see cref="Time.fixedDeltaTime"/> as the scaled time owes (none at
 ///      time scale 0), each: pending Start hooks, FixedUpdate hooks, the world step, contact hooks;
 ///   3. pending Start hooks, then Update hooks (the frame ticks), then animators;
@@ -12,7 +12,12 @@ namespace CloudRunner.Engine;
 ///   5. delayed calls that are due, then removals that are due;
 ///   6. LateUpdate hooks (the camera rig follows here), then sound sources;
 ///   7. scene loads requested during the frame;
-///   8. drawing, when the host has a painter.
+///   8. drawing (<see cref="Draw"/>), the last step of every shown frame of a host
+///      (<see cref="GameHost"/>); a window that runs several frames for one shown frame (a replay
+///      kept at real speed) draws after the last of them. Objects that physics steps move are drawn between
+///      their last two steps (<see cref="Interpolation"/>), the camera where its rig draws it from.
+///      An object made during the frame is first drawn once its behaviours have started, since a
+///      Start may move it (a cloud lifted out of the ground is never seen inside it).
 /// The catch-up is capped: a stall of the host never runs more than <see cref="MaxStepsPerFrame"/>
 /// physics steps in one frame; the rest of the owed time is dropped from game time too, so frame
 /// ticks, delayed calls and physics steps keep seeing the same clock.
@@ -32,6 +37,7 @@ public sealed class GameLoop
     private double _gameTime;
     private double _fixedTime;
     private readonly List<Behaviour> _pass = new();
+    private static int _drawPass;
 
     public GameLoop(IClock clock)
     {
@@ -43,7 +49,10 @@ public sealed class GameLoop
     /// <summary>Physics steps run in the last frame.</summary>
     public int StepsLastFrame { get; private set; }
 
-    public void Frame(ReadOnlySpan<Pointer> pointers)
+    public void Frame(ReadOnlySpan<Pointer> pointers) => Frame(pointers, ReadOnlySpan<KeyAction>.Empty);
+
+    /// <param name="keys">The actions of the keys pressed since the last frame.</param>
+    public void Frame(ReadOnlySpan<Pointer> pointers, ReadOnlySpan<KeyAction> keys)
     {
         double now = _clock.Seconds;
         float unscaled = (float)Math.Clamp(now - _lastFrame, 0.0, MaxFrameTime);
@@ -53,10 +62,12 @@ public sealed class GameLoop
         Time.unscaledTime += unscaled;
         Time.frameCount++;
 
-        Input.Update(pointers);
+        Input.Update(pointers, keys);
         UISystem.HandleTouches();
+        PanelKeys.HandleKeys();
 
         scaled -= RunPhysics(scaled);
+        Interpolation.SetAlpha(_accumulator, Time.fixedDeltaTime);
 
         _gameTime += scaled;
         Time.time = (float)_gameTime;
@@ -88,8 +99,10 @@ public sealed class GameLoop
             Time.time = (float)_fixedTime;
             Time.deltaTime = step;
             RunStarts();
+            Interpolation.BeforeStep();
             ForEachBehaviour(static b => b.FixedUpdate());
             PhysicsWorld.Step(step);
+            Interpolation.AfterStep();
             steps++;
         }
         StepsLastFrame = steps;
@@ -120,14 +133,20 @@ public sealed class GameLoop
         }
     }
 
-    private void ForEachBehaviour(Action<Behaviour> hook)
+    /// <summary>
+    /// Runs a hook on the enabled behaviours of the kept objects and then the active scene, walking a
+    /// copy so hooks may add or remove behaviours. Frame hooks wait for Start; application events
+    /// (<paramref name="includeUnstarted"/>) reach a behaviour whose Start has not run yet.
+    /// </summary>
+    internal void ForEachBehaviour(Action<Behaviour> hook, bool includeUnstarted = false)
     {
+        _pass.Clear();
         Collect(SceneManager.Kept);
         Collect(SceneManager.GetActiveScene());
         for (int i = 0; i < _pass.Count; i++)
         {
             var b = _pass[i];
-            if (b.IsStarted && b.isActiveAndEnabled) hook(b);
+            if ((b.IsStarted || includeUnstarted) && b.isActiveAndEnabled) hook(b);
         }
         _pass.Clear();
     }
@@ -144,6 +163,9 @@ public sealed class GameLoop
         var camera = Camera.main;
         if (camera != null)
         {
+            int pass = ++_drawPass;
+            MarkUnstarted(SceneManager.GetActiveScene(), pass);
+            MarkUnstarted(SceneManager.Kept, pass);
             var toScreen = camera.WorldToScreen();
             var list = RenderList.All;
             for (int i = 0; i < list.Count; i++)
@@ -151,14 +173,29 @@ public sealed class GameLoop
                 var r = list[i];
                 if (!r.enabled) continue;
                 var t = r.transform;
+                if (WaitsForStart(t, pass)) continue;
                 painter.SetBase(toScreen);
-                painter.Translate(t.position);
-                painter.Rotate(t.rotation);
+                painter.Translate(t.drawnPosition);
+                painter.Rotate(t.drawnRotation);
                 painter.Scale(t.lossyScale);
                 r.Draw(painter);
             }
         }
         UISystem.Draw(painter);
+    }
+
+    private static void MarkUnstarted(Scene scene, int pass)
+    {
+        var pending = scene.PendingStart;
+        for (int i = 0; i < pending.Count; i++)
+            if (!pending[i].IsStarted && pending[i].isActiveAndEnabled) pending[i].gameObject.UnstartedInDraw = pass;
+    }
+
+    private static bool WaitsForStart(Transform t, int pass)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p.gameObject.UnstartedInDraw == pass) return true;
+        return false;
     }
 
     /// <summary>Forgets all engine state, for a fresh run in the same process (tests).</summary>
@@ -174,9 +211,11 @@ public sealed class GameLoop
         AudioSource.Playing.Clear();
         Canvas.Active.Clear();
         UISystem.Reset();
+        PanelKeys.Reset();
         Input.Reset();
         Camera.Reset();
         Time.Reset();
+        Interpolation.Reset();
         Application.QuitRequested = false;
         Application.targetFrameRate = -1;
     }

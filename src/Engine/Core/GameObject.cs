@@ -7,7 +7,7 @@ namespace CloudRunner.Engine;
 /// Objects made while a scene or template is being built get their creation hooks once the build
 /// is complete, so builders can wire references first.
 /// </summary>
-public sealed class GameObject
+public sealed class GameObject : IRemovable
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
@@ -20,6 +20,10 @@ public sealed class GameObject
     public Scene scene { get; internal set; }
     internal bool IsDestroyed { get; private set; }
     internal float RemovalTime = float.PositiveInfinity;
+    bool IRemovable.IsDestroyed => IsDestroyed;
+    float IRemovable.RemovalTime { get => RemovalTime; set => RemovalTime = value; }
+    /// <summary>The drawing pass in which the object still had behaviours waiting for their Start.</summary>
+    internal int UnstartedInDraw;
 
     public GameObject(string name = "GameObject")
     {

@@ -9,8 +9,8 @@ public sealed class Scene
     internal readonly List<GameObject> Objects = new();
     internal readonly List<Behaviour> Behaviours = new();
     internal readonly List<Behaviour> PendingStart = new();
-    private readonly List<GameObject> _scheduledObjects = new();
-    private readonly List<Component> _scheduledComponents = new();
+    private readonly RemovalQueue<GameObject> _scheduledObjects = new();
+    private readonly RemovalQueue<Component> _scheduledComponents = new();
     private int _nextOrder;
 
     internal Scene(int buildIndex, string name)
@@ -59,47 +59,15 @@ public sealed class Scene
         if (!behaviour.IsStarted && !PendingStart.Contains(behaviour)) PendingStart.Add(behaviour);
     }
 
-    internal void ScheduleRemoval(GameObject obj, float delay)
-    {
-        if (obj.IsDestroyed) return;
-        float due = Time.time + MathF.Max(0f, delay);
-        if (due < obj.RemovalTime)
-        {
-            if (float.IsPositiveInfinity(obj.RemovalTime)) _scheduledObjects.Add(obj);
-            obj.RemovalTime = due;
-        }
-    }
+    internal void ScheduleRemoval(GameObject obj, float delay) => _scheduledObjects.Schedule(obj, delay);
 
-    internal void ScheduleRemoval(Component component, float delay)
-    {
-        if (component.IsDestroyed) return;
-        float due = Time.time + MathF.Max(0f, delay);
-        if (due < component.RemovalTime)
-        {
-            if (float.IsPositiveInfinity(component.RemovalTime)) _scheduledComponents.Add(component);
-            component.RemovalTime = due;
-        }
-    }
+    internal void ScheduleRemoval(Component component, float delay) => _scheduledComponents.Schedule(component, delay);
 
     /// <summary>Carries out the removals that are due at game time <paramref name="now"/>.</summary>
     internal void RunDueRemovals(float now)
     {
-        for (int i = 0; i < _scheduledComponents.Count; i++)
-        {
-            var c = _scheduledComponents[i];
-            if (c.IsDestroyed) { _scheduledComponents.RemoveAt(i--); continue; }
-            if (c.RemovalTime > now) continue;
-            _scheduledComponents.RemoveAt(i--);
-            RemoveComponent(c);
-        }
-        for (int i = 0; i < _scheduledObjects.Count; i++)
-        {
-            var obj = _scheduledObjects[i];
-            if (obj.IsDestroyed) { _scheduledObjects.RemoveAt(i--); continue; }
-            if (obj.RemovalTime > now) continue;
-            _scheduledObjects.RemoveAt(i--);
-            RemoveNow(obj);
-        }
+        for (int i = 0; _scheduledComponents.TakeDue(now, ref i, out var c);) RemoveComponent(c);
+        for (int i = 0; _scheduledObjects.TakeDue(now, ref i, out var obj);) RemoveNow(obj);
         if (_removedSinceCompaction) Compact();
     }
 
@@ -174,10 +142,10 @@ public sealed class Scene
         target.Objects.Add(obj);
         obj.scene = target;
         // A pending removal goes along: this scene may be unloaded before it is due.
-        if (_scheduledObjects.Remove(obj)) target._scheduledObjects.Add(obj);
+        _scheduledObjects.MoveTo(obj, target._scheduledObjects);
         foreach (var c in obj.Components)
         {
-            if (_scheduledComponents.Remove(c)) target._scheduledComponents.Add(c);
+            _scheduledComponents.MoveTo(c, target._scheduledComponents);
             if (c is not Behaviour b) continue;
             Behaviours.Remove(b);
             b.Order = target._nextOrder++;

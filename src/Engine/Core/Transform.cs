@@ -13,6 +13,11 @@ public sealed class Transform
     private float _localRotation;
     private Vector2 _localScale = Vector2.One;
 
+    // Where the last physics step took the object from and to (see Interpolation).
+    internal Vector2 StepFromPosition, StepToPosition;
+    internal float StepFromRotation, StepToRotation;
+    internal int StepStamp;
+
     internal Transform(GameObject owner) => gameObject = owner;
 
     public GameObject gameObject { get; }
@@ -52,6 +57,15 @@ public sealed class Transform
         get => parent == null ? _localRotation : parent.rotation + _localRotation;
         set => _localRotation = parent == null ? value : value - parent.rotation;
     }
+
+    /// <summary>
+    /// Where the object is drawn this frame: between its last two physics steps when only steps
+    /// move it, else where it is. For drawing only; logic reads <see cref="position"/>.
+    /// </summary>
+    public Vector2 drawnPosition => Interpolation.Position(this);
+
+    /// <summary>The world rotation it is drawn with this frame, in degrees (see <see cref="drawnPosition"/>).</summary>
+    public float drawnRotation => Interpolation.Rotation(this);
 
     public Vector2 lossyScale => parent == null ? _localScale : parent.lossyScale * _localScale;
 

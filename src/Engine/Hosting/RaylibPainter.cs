@@ -13,14 +13,10 @@ namespace CloudRunner.Engine;
 /// blends alpha separately so transparent edges stay right), so they are drawn with premultiplied
 /// blending. The painter switches modes lazily, because each switch flushes raylib's batch. Opaque
 /// gradients (skies, fills) are drawn with blending off: a software rasteriser then skips reading
-/// back what lies beneath.
+/// back what lies beneath. Sprite baking is in RaylibPainter.Baking.cs, the font in FontAtlas.cs.
 /// </summary>
-public sealed class RaylibPainter : Painter, IDisposable
+public sealed partial class RaylibPainter : Painter, IDisposable
 {
-    /// <summary>Sprites are painted at this multiple of their size and mipmapped: render textures
-    /// have no multisampling, so supersampling is what smooths their edges.</summary>
-    private const int BakeScale = 2;
-
     /// <summary>Text cache bound: a game that prints ever-changing strings must not grow it forever.</summary>
     private const int MaxCachedStrings = 2048;
 
@@ -32,7 +28,6 @@ public sealed class RaylibPainter : Painter, IDisposable
     private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
     private readonly bool _baking;
     private RaylibPainter? _bakePainter;
-    private static readonly Stack<BakedSprite> BakeTargets = new();
 
     /// <summary>Loads the font; needs an open window.</summary>
     public RaylibPainter() : this(FontAtlas.Load(), baking: false) { }
@@ -45,8 +40,6 @@ public sealed class RaylibPainter : Painter, IDisposable
 
     /// <summary>Sprites baked so far (their textures live until the painter is disposed).</summary>
     public int BakedSprites => Baked.Count;
-
-    private static readonly List<BakedSprite> Baked = new();
 
     /// <summary>Paints the sprites made since the last call. Called before a frame is drawn, so a scene's
     /// pictures are all painted while it is built, not in the middle of a run as they come into view.</summary>
@@ -155,103 +148,6 @@ public sealed class RaylibPainter : Painter, IDisposable
         Raylib.DrawTexturePro(texture, source, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
     }
 
-    // ---- sprites ----
-
-    /// <summary>A sprite's texture and the framebuffer that paints it. No depth buffer: 2D painting
-    /// never tests depth, and one would cost as much memory as the picture itself.</summary>
-    private sealed class BakedSprite
-    {
-        public readonly uint Framebuffer;
-        public Texture2D Texture;
-
-        public BakedSprite(int width, int height)
-        {
-            Framebuffer = Rlgl.LoadFramebuffer();
-            unsafe
-            {
-                Texture = new Texture2D
-                {
-                    Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
-                    Width = width,
-                    Height = height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-            }
-            Rlgl.FramebufferAttach(Framebuffer, Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-            if (!Rlgl.FramebufferComplete(Framebuffer)) Debug.LogWarning($"A sprite's {width}x{height} framebuffer is not complete.");
-        }
-
-        /// <summary>raylib's view of the framebuffer, for BeginTextureMode.</summary>
-        public RenderTexture2D Target => new() { Id = Framebuffer, Texture = Texture };
-
-        public void Unload()
-        {
-            Rlgl.UnloadFramebuffer(Framebuffer);
-            Rlgl.UnloadTexture(Texture.Id);
-        }
-    }
-
-    /// <summary>Makes the sprite's texture and paints it.</summary>
-    private BakedSprite Bake(Sprite sprite)
-    {
-        var baked = new BakedSprite(sprite.width * BakeScale, sprite.height * BakeScale);
-        sprite.Baked = baked;
-        Baked.Add(baked);
-        Paint(sprite, baked);
-        // Filtering must not wrap round: an opaque bottom row would bleed into a clear top edge.
-        Raylib.SetTextureWrap(baked.Texture, TextureWrap.Clamp);
-        // For artists: CLOUDRUNNER_SPRITE_DUMP=folder writes every baked sprite there as a PNG.
-        if (Environment.GetEnvironmentVariable("CLOUDRUNNER_SPRITE_DUMP") is { Length: > 0 } dump)
-        {
-            var img = Raylib.LoadImageFromTexture(baked.Texture);
-            Raylib.ExportImage(img, Path.Combine(dump, sprite.name + ".png"));
-            Raylib.UnloadImage(img);
-        }
-        return baked;
-    }
-
-    /// <summary>Paints the sprite into its texture. raylib has a single render target, so a sprite
-    /// that paints another unbaked sprite suspends its own target meanwhile.</summary>
-    private void Paint(Sprite sprite, BakedSprite baked)
-    {
-        sprite.Stale = false;
-        var outerBlend = _blend;
-        UseBlend(Blend.Straight);
-        Rlgl.DrawRenderBatchActive();
-        if (BakeTargets.Count > 0) Raylib.EndTextureMode();
-        BakeTargets.Push(baked);
-        Raylib.BeginTextureMode(baked.Target);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-
-        _bakePainter ??= new RaylibPainter(_font, baking: true);
-        var painter = _bakePainter;
-        _blend = Blend.Unknown;
-        // Sprite space has y up and one unit per sprite pixel; the texture has y down.
-        painter.SetBase(Matrix3x2.CreateScale(BakeScale, -BakeScale) * Matrix3x2.CreateTranslation(0, baked.Texture.Height));
-        try
-        {
-            sprite.Paint(painter);
-        }
-        finally
-        {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.EndTextureMode();
-            BakeTargets.Pop();
-            if (BakeTargets.Count > 0) Raylib.BeginTextureMode(BakeTargets.Peek().Target);
-            Raylib.EndBlendMode();
-            _blend = Blend.Unknown;
-            UseBlend(outerBlend);
-        }
-
-        if (sprite.mipmapped)
-        {
-            Raylib.GenTextureMipmaps(ref baked.Texture);
-            Raylib.SetTextureFilter(baked.Texture, TextureFilter.Trilinear);
-        }
-        else Raylib.SetTextureFilter(baked.Texture, TextureFilter.Bilinear);
-    }
-
     // ---- blending ----
 
     private void UseShapeBlend() => UseBlend(_baking ? Blend.Baking : Blend.Straight);
@@ -316,57 +212,5 @@ public sealed class RaylibPainter : Painter, IDisposable
         foreach (var b in Baked) b.Unload();
         Baked.Clear();
         _font.Dispose();
-    }
-
-    /// <summary>DejaVu Sans rasterised once at a large size and mipmapped, so every size reads well.</summary>
-    private sealed class FontAtlas : IDisposable
-    {
-        public const string DefaultPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-        private const int LoadSize = 96;
-        private readonly bool _owned;
-
-        public Font Font { get; }
-
-        private FontAtlas(Font font, bool owned)
-        {
-            Font = font;
-            _owned = owned;
-        }
-
-        /// <summary>Gap between letters: raylib's default bitmap font needs one, a TTF does not.</summary>
-        public float Spacing(float sizePx) => _owned ? 0f : sizePx / 10f;
-
-        public static FontAtlas Load()
-        {
-            string path = Environment.GetEnvironmentVariable("CLOUDRUNNER_FONT") is { Length: > 0 } custom ? custom : DefaultPath;
-            if (File.Exists(path))
-            {
-                var codepoints = Codepoints();
-                var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-                if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-                {
-                    Raylib.GenTextureMipmaps(ref font.Texture);
-                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                    return new FontAtlas(font, owned: true);
-                }
-            }
-            Debug.LogWarning($"Font {path} not found or unreadable; using raylib's built-in font.");
-            return new FontAtlas(Raylib.GetFontDefault(), owned: false);
-        }
-
-        /// <summary>ASCII, Latin-1 and Latin Extended-A (the Slovak letters among them), and a few signs.</summary>
-        private static int[] Codepoints()
-        {
-            var list = new List<int>();
-            for (int c = 0x20; c < 0x7F; c++) list.Add(c);
-            for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
-            list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715, 0x25B6, 0x23F8]);
-            return list.ToArray();
-        }
-
-        public void Dispose()
-        {
-            if (_owned) Raylib.UnloadFont(Font);
-        }
     }
 }

@@ -5,20 +5,31 @@ namespace CloudRunner.Engine;
 /// <summary>
 /// Touches of the current frame, derived from the pointers the host reports: a pointer that appears
 /// has begun, one that stays has moved or is stationary, one that disappears has ended (reported for
-/// one frame at its last position).
+/// one frame at its last position). Keys arrive as the actions they stand for, in the frame after
+/// they were pressed, however short the press.
 /// </summary>
 public static class Input
 {
     private static readonly List<Touch> Touches = new();
     private static readonly List<Touch> Previous = new();
+    private static readonly List<KeyAction> Keys = new();
 
     public static int touchCount => Touches.Count;
 
     public static Touch GetTouch(int index) => Touches[index];
 
+    /// <summary>Whether a key asked for the action in this frame.</summary>
+    public static bool GetKeyActionDown(KeyAction action) => Keys.Contains(action);
+
+    /// <summary>The actions keys asked for in this frame, in the order the keys came.</summary>
+    public static IReadOnlyList<KeyAction> keyActions => Keys;
+
     /// <summary>Called by the loop once per frame, before any hook.</summary>
-    internal static void Update(ReadOnlySpan<Pointer> pointers)
+    internal static void Update(ReadOnlySpan<Pointer> pointers, ReadOnlySpan<KeyAction> keys)
     {
+        Keys.Clear();
+        foreach (var k in keys) Keys.Add(k);
+
         Previous.Clear();
         foreach (var t in Touches)
             if (t.phase != TouchPhase.Ended) Previous.Add(t);
@@ -55,6 +66,7 @@ public static class Input
 
     internal static void Reset()
     {
+        Keys.Clear();
         Touches.Clear();
         Previous.Clear();
     }

@@ -6,6 +6,9 @@ namespace CloudRunner.Engine;
 public sealed class Camera : Behaviour
 {
     private static Camera? _main;
+    private Vector2 _drawnPosition;
+    private Vector2 _drawnFor;
+    private bool _hasDrawnPosition;
 
     public float orthographicSize = 5f;
     public Color backgroundColor = Color.Hex(0x87CEEB);
@@ -18,6 +21,22 @@ public sealed class Camera : Behaviour
     protected internal override void OnDisable()
     {
         if (_main == this) _main = null;
+    }
+
+    /// <summary>
+    /// The centre the world is drawn around this frame. A rig that follows an object as it is drawn
+    /// (between physics steps) sets it beside the position that logic reads; otherwise, or once
+    /// something else moves the camera, it is the camera's position.
+    /// </summary>
+    public Vector2 drawnPosition =>
+        _hasDrawnPosition && transform.position == _drawnFor ? _drawnPosition : transform.position;
+
+    /// <summary>Draws the world around <paramref name="centre"/> while the camera stays where it is.</summary>
+    public void SetDrawnPosition(Vector2 centre)
+    {
+        _drawnPosition = centre;
+        _drawnFor = transform.position;
+        _hasDrawnPosition = true;
     }
 
     public float PixelsPerUnit => Screen.height / (2f * orthographicSize);
@@ -37,21 +56,29 @@ public sealed class Camera : Behaviour
         return new Vector2((world.X - c.X) * ppu + Screen.width / 2f, (world.Y - c.Y) * ppu + Screen.height / 2f);
     }
 
-    /// <summary>The world rectangle in view.</summary>
+    /// <summary>Where a world point is drawn on the screen this frame, in pixels from the bottom left.</summary>
+    public Vector2 DrawnScreenPoint(Vector2 world)
+    {
+        var c = drawnPosition;
+        float ppu = PixelsPerUnit;
+        return new Vector2((world.X - c.X) * ppu + Screen.width / 2f, (world.Y - c.Y) * ppu + Screen.height / 2f);
+    }
+
+    /// <summary>The world rectangle drawn this frame.</summary>
     public Rect ViewRect
     {
         get
         {
             float h = orthographicSize * 2, w = h * Screen.width / Screen.height;
-            var c = transform.position;
+            var c = drawnPosition;
             return new Rect(c.X - w / 2, c.Y - h / 2, w, h);
         }
     }
 
-    /// <summary>World units with y up to screen pixels with y down.</summary>
+    /// <summary>World units with y up to screen pixels with y down, as drawn this frame.</summary>
     internal Matrix3x2 WorldToScreen()
     {
-        var c = transform.position;
+        var c = drawnPosition;
         float ppu = PixelsPerUnit;
         return Matrix3x2.CreateTranslation(-c) * Matrix3x2.CreateScale(ppu, -ppu) * Matrix3x2.CreateTranslation(Screen.width / 2f, Screen.height / 2f);
     }

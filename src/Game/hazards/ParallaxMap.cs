@@ -10,4 +10,10 @@ public class ParallaxMap : Behaviour
 
     protected override void FixedUpdate() =>
         transform.position = new(cam.transform.position.X * parallaxEffect, transform.position.Y);
+
+    /// <summary>
+    /// The layer's x as drawn this frame: the same share of where the camera is drawn from, so the
+    /// layer moves smoothly with the picture rather than with the physics steps.
+    /// </summary>
+    public float DrawnX => (cam.GetComponent<Camera>()?.drawnPosition ?? cam.transform.drawnPosition).X * parallaxEffect;
 }

@@ -76,23 +76,10 @@ public partial class Movement
 
     private void TrampolineZones()
     {
-        float x = X;
-        switch (Level)
-        {
-            case 1:
-                if ((x > 64 && x < 70) || x > 148)
-                {
-                    tFunc();
-                    oblakNespawn();
-                }
-                break;
-            case 2: if ((x > 25 && x < 45) || (x > 163 && x < 168.5f)) tFunc(); break;
-            case 3: if ((x > 69 && x < 84) || (x > 96 && x < 102.25f)) tFunc(); break;
-            case 4: if (x > 68 && x < 125) tFunc(); break;
-            case 5: if (x > 68 && x < 105) tFunc(); break;
-            case 6: if (x > 70 && x < 89) tFunc(); break;
-            case 7: if (x > C1 && x < 112) tFunc(); break;
-        }
+        var rules = Rules;
+        if (!XWindow.Any(rules.TrampolineZones, X)) return;
+        tFunc();
+        if (rules.ZonesStopClouds) oblakNespawn();
     }
 
     private void tFunc()

@@ -100,6 +100,7 @@ public partial class Movement : Behaviour
 
     private static ziskajNacitajD State => ziskajNacitajD.Inst!;
     private static int Level => State.SIGktoryLVLvybrany;
+    private static PlayerLevel Rules => PlayerLevels.Of(Level);
     private float X => transform.position.X;
     private float Y => transform.position.Y;
 
@@ -190,9 +191,9 @@ public partial class Movement : Behaviour
         RBP.velocity = new(rychlostPostavy * dt, RBP.velocity.Y);
         if ((mP2.platZrychli1po2 || mP2.platZrychli2po1) && !jeNaTrampoline)
             RBP.velocity = new(260 * dt, RBP.velocity.Y);
-        if (Level == 6 && !jeNaTrampoline && jebNaTo)
+        if (Rules.BoostedRun != 0 && !jeNaTrampoline && jebNaTo)
         {
-            RBP.velocity = new(380 * dt, RBP.velocity.Y);
+            RBP.velocity = new(Rules.BoostedRun * dt, RBP.velocity.Y);
             Debug.Log("ZRYCHLI PV");
         }
         voSkoku = false;
@@ -233,7 +234,7 @@ public partial class Movement : Behaviour
     private void KanonVystrel()
     {
         RBP.bodyType = RigidbodyType2D.Dynamic;
-        if (InLaunchWindow())
+        if (XWindow.Any(Rules.LaunchWindows, X))
             RBP.velocity = transform.up * (C19 * vyskaSkokuPostavy * Time.deltaTime);
         transform.SetParent(zacParent.transform);
         transform.rotation = zacParent.transform.rotation;
@@ -241,26 +242,18 @@ public partial class Movement : Behaviour
         vystrelKanon = false;
     }
 
-    private bool InLaunchWindow()
-    {
-        float x = X;
-        return Level switch
-        {
-            3 => x > 5 && x < 10,
-            5 => x > 6 && x < 9,
-            6 => (x > 40 && x < 42) || (x > 104 && x < 107),
-            7 => (x > 17 && x < 22) || (x > 141 && x < 144),
-            _ => false,
-        };
-    }
-
     private void TrampolinaSkok()
     {
         RBP.bodyType = RigidbodyType2D.Dynamic;
         float dt = Time.deltaTime, x = X;
         int y = vyskaSkokuPostavy;
-        if (Level == 4 && x > 72 && x < 77) y = MPZY.Y1od1po2 ? YvyskaSkokuPostavyTtrue : YvyskaSkokuPostavyTfalse;
-        else if (Level == 4 && x > 84 && x < 95) y = MPZY.Y2od1po2 ? YvyskaSkokuPostavyTtrue : YvyskaSkokuPostavyTfalse;
+        foreach (var jump in Rules.LiftJumps ?? [])
+        {
+            if (!jump.Where.Contains(x)) continue;
+            bool up = jump.Lift == 1 ? MPZY.Y1od1po2 : MPZY.Y2od1po2;
+            y = up ? YvyskaSkokuPostavyTtrue : YvyskaSkokuPostavyTfalse;
+            break;
+        }
         RBP.velocity = new(dlzkaSkokuPostavy * dt, y * dt);
         skocZtrampoliny = false;
     }

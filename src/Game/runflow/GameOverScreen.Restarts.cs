@@ -17,6 +17,8 @@ public partial class GameOverScreen
     private const float CheckpointTwoMusic = 29f;
 
     private readonly CountdownClock pauseTime = new(CountdownLength);
+    /// <summary>Where the music of the running restart begins: it is started there when the countdown ends.</summary>
+    private float musicFrom;
 
     /// <summary>Seconds of the restart countdown still to go, for its display.</summary>
     public float Remaining => pauseTime.Remaining;
@@ -85,6 +87,7 @@ public partial class GameOverScreen
     {
         if (State.SIGpos5clockVybrana) M.clockAktivny.SetActive(false);
         var music = LevelMusic;
+        musicFrom = musicAt;
         if (music != null) music.time = musicAt;
         // At death the character may hang under a platform or a cannon.
         hrac.transform.SetParent(hracRodic.transform);
@@ -126,6 +129,8 @@ public partial class GameOverScreen
         var music = LevelMusic;
         if (music != null)
         {
+            // The track has played on, silent, through the countdown: the section starts now.
+            music.time = musicFrom;
             music.Play();
             music.volume = MusicVolume;
         }

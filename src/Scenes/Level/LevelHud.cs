@@ -7,8 +7,9 @@ namespace CloudRunner.Scenes.Level;
 
 /// <summary>
 /// The level's on-screen controls and panels, bound to the run flow. Controls sit where taps never
-/// make clouds: the pause button in the top-right corner, the cloud indicator and the Clock's control
-/// in the top-left band. The panels need no such room: no cloud is made while one is up.
+/// make clouds, and stay inside those regions at any window shape (<see cref="NoCloudRegion"/>): the
+/// pause button in the top-right corner, the cloud indicator and the Clock's control in the top-left
+/// band. The panels need no such room: no cloud is made while one is up.
 /// </summary>
 public sealed class LevelHud
 {
@@ -46,23 +47,26 @@ public sealed class LevelHud
         var dimming = Ui.Panel(c, "dimming", Ui.Stretch, new Color(0.05f, 0.05f, 0.12f, 0.45f), radius: 0);
         dimming.SetActive(false);
 
-        var pause = Ui.IconButton(c, "pause button", HudLook.Pause, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(78, 78), runFlow.spustPauzu);
+        var topRight = NoCloudRegion.TopRight(c);
+        var topLeft = NoCloudRegion.TopLeft(c);
+        var pause = FitInRegion.Keep(Ui.IconButton(topRight, "pause button", HudLook.Pause, new Vector2(1, 1), new Vector2(-16, -16), new Vector2(78, 78), runFlow.spustPauzu), topRight);
 
-        var cloudReload = HudFactory.Icon(c, "cloud reload", HudLook.CloudOutline, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
-        var cloudIndicator = HudFactory.Icon(c, "cloud placer", HudLook.Cloud, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
-        var golden = HudFactory.Icon(c, "golden bonus", HudLook.GoldenCloud, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
+        var cloudReload = FitInRegion.Keep(HudFactory.Icon(topLeft, "cloud reload", HudLook.CloudOutline, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72)), topLeft);
+        var cloudIndicator = FitInRegion.Keep(HudFactory.Icon(topLeft, "cloud placer", HudLook.Cloud, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72)), topLeft);
+        var golden = FitInRegion.Keep(HudFactory.Icon(topLeft, "golden bonus", HudLook.GoldenCloud, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72)), topLeft);
         var leftTwo = HudFactory.Label(golden.transform, "x2", 28, new Vector2(1, 0), new Vector2(8, 0), new Vector2(60, 36), TextAlign.Left);
         var leftOne = HudFactory.Label(golden.transform, "x1", 28, new Vector2(1, 0), new Vector2(8, 0), new Vector2(60, 36), TextAlign.Left);
         leftOne.SetActive(false);
         golden.SetActive(false);
-        var afterBonus = HudFactory.Icon(c, "bonus used", HudLook.CloudOutline, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72));
+        var afterBonus = FitInRegion.Keep(HudFactory.Icon(topLeft, "bonus used", HudLook.CloudOutline, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72)), topLeft);
         afterBonus.SetActive(false);
 
-        var clockGroup = new GameObject("clock controls", c);
+        var clockGroup = new GameObject("clock controls", topLeft);
         clockGroup.AddComponent<RectTransform>().Fill();
-        var clockCoolDown = HudFactory.Icon(clockGroup.transform, "clock cool-down", HudLook.ClockCoolDown, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96));
-        var clockReady = Ui.IconButton(clockGroup.transform, "clock ready", HudLook.ClockReady, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96));
-        var clockRunning = HudFactory.Icon(clockGroup.transform, "clock running", HudLook.ClockRunning, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96));
+        var g = clockGroup.transform;
+        var clockCoolDown = FitInRegion.Keep(HudFactory.Icon(g, "clock cool-down", HudLook.ClockCoolDown, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96)), g);
+        var clockReady = FitInRegion.Keep(Ui.IconButton(g, "clock ready", HudLook.ClockReady, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96)), g);
+        var clockRunning = FitInRegion.Keep(HudFactory.Icon(g, "clock running", HudLook.ClockRunning, new Vector2(0, 1), new Vector2(24, -104), new Vector2(96, 96)), g);
         clockReady.SetActive(false);
         clockRunning.SetActive(false);
         clockGroup.SetActive(false);
@@ -85,7 +89,17 @@ public sealed class LevelHud
         // Over the other panels: the game may be paused while one of them is up.
         var pausePanel = PausePanel.Build(c, runFlow);
 
-        var pointer = HudFactory.Icon(c, "tutorial pointer", HudLook.Pointer, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(90, 90));
+        // Esc pauses while the game runs and closes the top panel; Space and Return press its main button.
+        Ui.Keys(canvasObject, main: [], back: [pause]);
+        Ui.Keys(pausePanel.MainPage, main: [pausePanel.ResumeButton], back: [pausePanel.ResumeButton]);
+        Ui.Keys(pausePanel.Warning, main: [pausePanel.StayButton], back: [pausePanel.StayButton]);
+        Ui.Keys(gameOver.MainPage, main: [gameOver.RestartFromStart, gameOver.Checkpoint1, gameOver.Checkpoint2], back: []);
+        Ui.Keys(gameOver.Warning, main: [gameOver.StayButton], back: [gameOver.StayButton]);
+        Ui.Keys(result.Root, main: [result.ContinueButton], back: []);
+
+        // Level 1's first start puts its guiding hand in here (TutorialGuide).
+        var pointer = new GameObject("tutorial pointer", c);
+        pointer.AddComponent<RectTransform>().Fill();
         pointer.SetActive(false);
 
         return new LevelHud

@@ -178,7 +178,7 @@ public static class LevelScene
             b.BCC2 = hud.GoldenLeftTwo;
         }
 
-        if (level == 1) TutorialHints.Build(hud.Canvas.transform, rig.Root, hud.PauseButton, placer);
+        if (level == 1) TutorialHints.Build(hud.Canvas.transform, rig.Root, hud.PauseButton, placer, hud.TutorialPointer);
 
         var start = new GameObject("start countdown").AddComponent<delayedStartScript>();
         start.countDown = hud.CountDown;

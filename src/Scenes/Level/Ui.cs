@@ -47,4 +47,12 @@ public static class Ui
         HudFactory.Label(o.transform, message, 36, new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(300, 60), TextAlign.Left);
         return o;
     }
+
+    /// <summary>Names a panel's buttons for the keys: Space and Return press the first of <paramref name="main"/> on show, Esc the first of <paramref name="back"/>.</summary>
+    public static void Keys(GameObject panel, GameObject[] main, GameObject[] back)
+    {
+        var keys = panel.AddComponent<PanelKeys>();
+        foreach (var o in main) keys.main.Add(o.GetComponent<Button>()!);
+        foreach (var o in back) keys.back.Add(o.GetComponent<Button>()!);
+    }
 }

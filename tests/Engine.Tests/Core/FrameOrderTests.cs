@@ -29,7 +29,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void Drawing_after_the_frame_shows_the_world_where_the_camera_rig_put_the_camera_in_late_update()
+    public void Drawing_after_the_frame_shows_the_world_where_the_camera_rig_put_the_camera_in_late_update_with_bodies_drawn_between_steps()
     {
         var host = Probe.Host(1280, 720);
         GameObject ball = null!;
@@ -39,7 +39,7 @@ public class FrameOrderTests
             ball.AddComponent<Dot>();
             var rig = new GameObject("rig");
             rig.AddComponent<Camera>();
-            rig.AddComponent<Probe>().lateUpdate = self => self.transform.position = ball.transform.position;
+            rig.AddComponent<Probe>().lateUpdate = self => self.transform.position = ball.transform.drawnPosition;
         });
         host.RunSeconds(0.5);
         var painter = new RecordingPainter();
@@ -50,6 +50,36 @@ public class FrameOrderTests
         var circle = Assert.Single(painter.Circles);
         Assert.Equal(640f, circle.X, 2);
         Assert.Equal(360f, circle.Y, 2);
+    }
+
+    [Fact]
+    public void An_object_made_in_a_frame_tick_is_first_drawn_after_its_start_moved_it()
+    {
+        var host = Probe.Host(1280, 720);
+        var template = new Template("cloud", () =>
+        {
+            var cloud = new GameObject("cloud");
+            cloud.AddComponent<Dot>();
+            cloud.AddComponent<Probe>().start = self => self.transform.position = new Vector2(0, 2); // lifted out of the ground
+            return cloud;
+        });
+        host.Load(_ =>
+        {
+            new GameObject("camera").AddComponent<Camera>();
+            new GameObject("placer").AddComponent<Probe>().update = self =>
+            {
+                if (self.updates == 2) Component.Instantiate(template, new Vector2(0, -3));
+            };
+        });
+        host.Run(2);
+        var made = new RecordingPainter();
+        GameLoop.Draw(made);
+        host.Step();
+        var next = new RecordingPainter();
+        GameLoop.Draw(next);
+
+        Assert.Empty(made.Circles);
+        Assert.Equal(360f - 2 * 72f, Assert.Single(next.Circles).Y, 2);
     }
 
     private sealed class Dot : Renderer

@@ -8,26 +8,31 @@ public class ReplayRoundTripTests
     [Fact]
     public void A_written_replay_reads_back_the_same()
     {
-        var replay = new Replay { Width = 800, Height = 600, Fps = 30, Frames = 40, Scene = 4, Character = "clock" };
+        var replay = new Replay { Width = 800, Height = 600, Fps = 30, WindowFps = 57.9, Frames = 40, Scene = 4, Character = "clock" };
         replay.Events.Add(new ReplayEvent(0, 0, TouchPhase.Began, new Vector2(10, 20)));
         replay.Events.Add(new ReplayEvent(5, 0, TouchPhase.Moved, new Vector2(12.5f, 20.25f)));
         replay.Events.Add(new ReplayEvent(5, 1, TouchPhase.Began, new Vector2(700, 500)));
         replay.Events.Add(new ReplayEvent(9, 0, TouchPhase.Ended, new Vector2(12.5f, 20.25f)));
         replay.Header.Add(new ReplayHeaderLine("owned", ["a", "b"], "made"));
         replay.Header.Add(new ReplayHeaderLine("empty", [], "made"));
+        replay.Keys.Add(new ReplayKey(3, KeyAction.Back));
+        replay.Keys.Add(new ReplayKey(9, KeyAction.Confirm));
 
         var back = Replay.Parse(replay.Write().Split('\n'), "test", ["owned", "empty"]);
 
-        Assert.Equal((800, 600, 30, 40, 4, "clock"), (back.Width, back.Height, back.Fps, back.Frames, back.Scene, back.Character));
+        Assert.Equal((800, 600, 30, 57.9, 40, 4, "clock"), (back.Width, back.Height, back.Fps, back.WindowFps, back.Frames, back.Scene, back.Character));
         Assert.Equal(replay.Events, back.Events);
+        Assert.Equal(replay.Keys, back.Keys);
         Assert.Equal(["owned a b", "empty"], back.Header.Select(h => string.Join(' ', [h.Key, .. h.Values])));
-        Assert.Equal("test:7", back.Header[0].Where);
+        Assert.Equal("test:8", back.Header[0].Where);
     }
 
     [Theory]
     [InlineData("owned a", null, "run.replay:3: unknown header line 'owned'")]
     [InlineData("colour red", "owned", "run.replay:3: unknown header line 'colour'")]
     [InlineData("12 0 began 1", "owned", "run.replay:3: expected 'frame touch phase x y'")]
+    [InlineData("12 key jump", null, "run.replay:3: a key line's action must be back or confirm")]
+    [InlineData("window-fps fast", null, "run.replay:3: window-fps must be a positive number")]
     public void A_line_that_is_neither_a_known_header_nor_a_touch_is_refused_with_its_place(string line, string? key, string message)
     {
         string[] file = ["cloudrunner-replay 1", "scene 1", line];
@@ -44,7 +49,9 @@ public class ReplayRoundTripTests
         var live = Run(host =>
         {
             if (host.Frame == 10) host.Press(new Vector2(100, 200));
+            if (host.Frame == 12) host.PressKey(KeyAction.Back);
             if (host.Frame == 14) host.Press(new Vector2(130, 210));
+            if (host.Frame == 14) host.PressKey(KeyAction.Confirm);
             if (host.Frame == 20) host.Press(new Vector2(500, 300), id: 1);
             if (host.Frame == 25) host.Release();
             if (host.Frame == 31) host.Release(1);
@@ -55,6 +62,7 @@ public class ReplayRoundTripTests
 
         Assert.Equal(live, replayed);
         Assert.Contains(live, t => t.Contains("Ended"));
+        Assert.Contains("12: key Back", live);
     }
 
     [Theory]
@@ -85,6 +93,7 @@ public class ReplayRoundTripTests
             beforeFrame(host);
             host.Step();
             record.Record(host.Frame - 1);
+            foreach (var k in EngineInput.keyActions) seen.Add($"{host.Frame - 1}: key {k}");
             for (int i = 0; i < EngineInput.touchCount; i++)
             {
                 var t = EngineInput.GetTouch(i);

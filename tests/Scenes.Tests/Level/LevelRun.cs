@@ -23,9 +23,9 @@ internal sealed class LevelRun
     public Movement M => Level.Movement;
     public Vector2 Position => Level.Character.Root.transform.position;
 
-    public static LevelRun Start(LevelLayout layout, int character = Characters.Rookie, Action<ziskajNacitajD>? prepare = null)
+    public static LevelRun Start(LevelLayout layout, int character = Characters.Rookie, Action<ziskajNacitajD>? prepare = null, int width = 1280, int height = 720)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(width, height);
         Application.persistentDataPath = Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N"));
         var state = GameStateBoot.ForLevel(layout.Level, character);
         prepare?.Invoke(state);

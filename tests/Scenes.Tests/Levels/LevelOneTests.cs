@@ -54,6 +54,33 @@ public class LevelOneTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void The_coin_the_ghost_target_and_the_shuttle_stand_where_their_rules_expect_them()
+    {
+        var coin = Level.OfType("goldenCoin").Single().Position;
+        var ghost = Level.OfType("ghostTarget").Single().Position;
+        var walker = Level.OfType("enemy").Single(e => e.Properties["kind"] == "walker").Position;
+        var shuttle = Level.OfType("platform").Single(p => p.Properties["kind"] == "shuttle");
+        float width = float.Parse(shuttle.Properties["width"], System.Globalization.CultureInfo.InvariantCulture);
+        var pit = RunningLine.Gaps(Level).Single(g => g.From < shuttle.Position.X && g.To > shuttle.Position.X);
+        float platform2Top = Level.Solids.Where(s => s.Set == "platform2").Max(s => s.Points.Max(p => p.Y));
+
+        // Inside the golden zone, on the line of golden clouds laid level with platform2 past its end.
+        Assert.InRange(coin.X, 77f, 123f);
+        Assert.Equal(platform2Top + FootOffset, coin.Y, 0.01f);
+        Assert.Null(RunningLine.TopAt(Level, coin.X - 2f));
+        // Struck in passing on the running line before the walker, inside the walker's window 28 .. 52.
+        Assert.InRange(ghost.X, 28f, walker.X - 2f);
+        Assert.InRange(ghost.Y, GroundTop + FootOffset - 0.3f, GroundTop + FootOffset + 0.5f);
+        // Past the start line 147, the plank level with the ground at its first end and filling its
+        // pit, so that whenever the character comes the plank catches it.
+        Assert.True(shuttle.Position.X > 147f);
+        Assert.Equal(GroundTop, shuttle.Position.Y + 0.2f, 0.01f);
+        Assert.InRange(pit.Width - width, 0.01f, 0.2f);
+        float lowestTop = float.Parse(shuttle.Properties["endY"], System.Globalization.CultureInfo.InvariantCulture) + 0.2f;
+        Assert.True(lowestTop > CloudRunner.Scenes.Level.LevelScene.CameraHeight - CloudRunner.Scenes.Level.LevelScene.CameraSize, "the plank sinks out of view");
+    }
+
+    [Fact]
     public void Trampolines_stand_in_their_zones_and_their_jumps_land_on_ground()
     {
         var pads = Level.OfType("trampoline").Select(t => t.Position).OrderBy(p => p.X).ToList();

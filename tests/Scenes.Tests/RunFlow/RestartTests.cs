@@ -89,6 +89,8 @@ public class RestartTests
         Assert.True(gos.creatingCloud.activeSelf);
         Assert.True(music.isPlaying);
         Assert.Equal(musicAfter, music.volume);
+        // Heard from its section on: the silent countdown did not play it on.
+        Assert.InRange(music.time, musicAt, musicAt + 0.1f);
     }
 
     [Theory]

@@ -1,14 +1,19 @@
 using CloudRunner.Engine;
+using CloudRunner.Game;
 
 namespace CloudRunner.Scenes.Art;
 
 /// <summary>
 /// One background layer: its baked tile repeated sideways from the object's position across the
 /// main camera's view, with the tile's bottom colour carried on below it. The object's x is moved by
-/// the scene's parallax component; this only draws. The object's y is the tile's lower edge.
+/// the scene's parallax component; this only draws, at the x that component gives for the drawn
+/// camera. The object's y is the tile's lower edge.
 /// </summary>
 public sealed class ParallaxLayerArt : Renderer
 {
+    private ParallaxMap? _follow;
+    private bool _lookedForFollow;
+
     public int level;
     public ParallaxLayer layer;
     /// <summary>
@@ -74,7 +79,18 @@ public sealed class ParallaxLayerArt : Renderer
     {
         if (Camera.main is not { } cam) return;
         var view = cam.ViewRect;
-        var at = transform.position;
+        var at = transform.drawnPosition;
+        if (!_lookedForFollow)
+        {
+            _follow = GetComponent<ParallaxMap>();
+            _lookedForFollow = true;
+        }
+        if (_follow != null)
+        {
+            float x = _follow.DrawnX;
+            painter.Translate(new(x - at.X, 0f));
+            at.X = x;
+        }
         float w = TileWidth(layer), h = TileHeight(layer) * ParallaxPainter.PaintedHeight(layer) / ParallaxPainter.Height;
         var sprite = ParallaxPainter.For(level, layer);
         int first = (int)MathF.Floor((view.x - at.X) / w), last = (int)MathF.Floor((view.xMax - at.X) / w);

@@ -1,0 +1,44 @@
+namespace CloudRunner.Engine;
+
+/// <summary>
+/// A scene's scheduled removals of one kind. The first scheduled removal wins: a later request
+/// only ever brings the time forward.
+/// </summary>
+internal sealed class RemovalQueue<T> where T : class, IRemovable
+{
+    private readonly List<T> _items = new();
+
+    public void Schedule(T item, float delay)
+    {
+        if (item.IsDestroyed) return;
+        float due = Time.time + MathF.Max(0f, delay);
+        if (due >= item.RemovalTime) return;
+        if (float.IsPositiveInfinity(item.RemovalTime)) _items.Add(item);
+        item.RemovalTime = due;
+    }
+
+    /// <summary>
+    /// From <paramref name="index"/> on, forgets items already destroyed and takes out the next one
+    /// due at <paramref name="now"/>. Removing it may schedule more; they are seen in the same walk.
+    /// </summary>
+    public bool TakeDue(float now, ref int index, out T item)
+    {
+        while (index < _items.Count)
+        {
+            var next = _items[index];
+            if (next.IsDestroyed) { _items.RemoveAt(index); continue; }
+            if (next.RemovalTime > now) { index++; continue; }
+            _items.RemoveAt(index);
+            item = next;
+            return true;
+        }
+        item = null!;
+        return false;
+    }
+
+    /// <summary>Hands a scheduled item to another scene's queue.</summary>
+    public void MoveTo(T item, RemovalQueue<T> target)
+    {
+        if (_items.Remove(item)) target._items.Add(item);
+    }
+}
