@@ -91,7 +91,8 @@ public sealed class LevelHud
 
         // Esc pauses while the game runs and closes the top panel; Space and Return press its main button.
         Ui.Keys(canvasObject, main: [], back: [pause]);
-        Ui.Keys(pausePanel.Root, main: [pausePanel.ResumeButton], back: [pausePanel.ResumeButton]);
+        Ui.Keys(pausePanel.MainPage, main: [pausePanel.ResumeButton], back: [pausePanel.ResumeButton]);
+        Ui.Keys(pausePanel.Warning, main: [pausePanel.StayButton], back: [pausePanel.StayButton]);
         Ui.Keys(gameOver.MainPage, main: [gameOver.RestartFromStart, gameOver.Checkpoint1, gameOver.Checkpoint2], back: []);
         Ui.Keys(gameOver.Warning, main: [gameOver.StayButton], back: [gameOver.StayButton]);
         Ui.Keys(result.Root, main: [result.ContinueButton], back: []);

@@ -32,23 +32,28 @@ public sealed class TutorialHand : Behaviour
     protected override void LateUpdate() => Place();
 
     /// <summary>The screen pixel (from the bottom left) the hand points at now: where to tap.</summary>
-    public Vector2 Pointed
+    public Vector2 Pointed => Spot(drawn: false);
+
+    /// <summary>
+    /// Where the spot is: for a tap, through the camera taps go through; for the picture, where the
+    /// world is drawn this frame (the two differ by less than a physics step's run), so the hand
+    /// moves with the world rather than with the steps.
+    /// </summary>
+    private Vector2 Spot(bool drawn)
     {
-        get
+        if (control != null)
         {
-            if (control != null)
-            {
-                var r = control.screenRect;
-                return new Vector2(r.center.X, r.y + 2f);
-            }
-            return Camera.main is { } cam && world is Vector2 w ? cam.WorldToScreenPoint(w) : Vector2.Zero;
+            var r = control.screenRect;
+            return new Vector2(r.center.X, r.y + 2f);
         }
+        if (Camera.main is not { } cam || world is not Vector2 w) return Vector2.Zero;
+        return drawn ? cam.DrawnScreenPoint(w) : cam.WorldToScreenPoint(w);
     }
 
     private void Place()
     {
         float scale = _rect.canvas?.scaleFactor ?? 1f;
         float dip = (1f - MathF.Abs(MathF.Cos(Time.realtimeSinceStartup * BobSpeed))) * BobHeight;
-        _rect.anchoredPosition = Pointed / scale - new Vector2(0, dip);
+        _rect.anchoredPosition = Spot(drawn: true) / scale - new Vector2(0, dip);
     }
 }

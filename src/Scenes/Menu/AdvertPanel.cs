@@ -50,12 +50,12 @@ public sealed class AdvertPanel : Behaviour
         var panel = holder.AddComponent<AdvertPanel>();
         panel.Service = service;
         panel.RewardedUnit = rewardedUnit;
-        (panel.Interstitial, panel.InterstitialSeconds, panel.InterstitialClose) = Window(holder.transform, "interstitial advert", "Advertisement", "Meanwhile, in the clouds...", service);
-        (panel.Rewarded, panel.RewardedSeconds, panel.RewardedClose) = Window(holder.transform, "rewarded advert", "Watch to the end", "Five to the end make one emerald", service);
+        (panel.Interstitial, panel.InterstitialSeconds, panel.InterstitialClose) = Window(holder.transform, "interstitial advert", "Advertisement", "Meanwhile, in the clouds...", "The map is right behind it.", service);
+        (panel.Rewarded, panel.RewardedSeconds, panel.RewardedClose) = Window(holder.transform, "rewarded advert", "Watch to the end", "Five to the end make one emerald", "Closing it early counts for nothing.", service);
         return panel;
     }
 
-    private static (GameObject, Text, GameObject) Window(Transform parent, string name, string title, string line, LocalAdvertising service)
+    private static (GameObject, Text, GameObject) Window(Transform parent, string name, string title, string line, string footer, LocalAdvertising service)
     {
         var root = MenuUi.Modal(parent, name, dim: 0.8f);
         var size = new Vector2(900, 520);
@@ -70,6 +70,7 @@ public sealed class AdvertPanel : Behaviour
         HudFactory.Icon(c, "emerald left", HudArt.Emerald, MenuUi.Left, new Vector2(40, 40), new Vector2(80));
         HudFactory.Icon(c, "emerald right", HudArt.Emerald, MenuUi.Right, new Vector2(-40, 40), new Vector2(80));
 
+        MenuUi.Line(w, footer, 26, MenuUi.Bottom, new Vector2(0, 22), new Vector2(760, 40), color: Color.Hex(0xE6F3FF));
         var timer = HudFactory.Panel(w, "seconds", PanelStyle.Pill, MenuUi.TopLeft, new Vector2(24, -20), new Vector2(76, 76));
         var seconds = MenuUi.Line(timer.transform, "5", 44, MenuUi.Centre, Vector2.Zero, new Vector2(76));
         var close = HudFactory.IconButton(w, "close", MenuIcons.Close, "", service.Close, MenuUi.TopRight, new Vector2(22, 22), new Vector2(84, 84), PanelStyle.Orange);

@@ -29,7 +29,8 @@ public sealed class LevelNode
     private const float Badge = 112;
     private static readonly Color Socket = new(0.12f, 0.16f, 0.35f, 0.45f);
 
-    public static LevelNode Build(Transform content, int level, Vector2 at)
+    /// <param name="playable">False for a level this build does not have yet: its control stays dim and answers no tap.</param>
+    public static LevelNode Build(Transform content, int level, Vector2 at, bool playable)
     {
         var root = MenuUi.Group(content, $"level {level}", Vector2.Zero, at, new Vector2(240, 330));
         root.GetComponent<RectTransform>()!.pivot = new Vector2(0.5f);
@@ -40,8 +41,10 @@ public sealed class LevelNode
         var style = new PanelStyle(Color.Lerp(palette.SkyTop, Color.Hex(0x3F8FE0), 0.35f), Color.Hex(0xFFF4D6), Badge / 2, 6);
         var control = HudFactory.Panel(r, "control", style, MenuUi.Centre, new Vector2(0, 48), new Vector2(Badge));
         var button = control.AddComponent<Button>();
+        button.interactable = playable;
+        if (!playable) control.GetComponentInChildren<Image>()!.color = new Color(0.7f, 0.72f, 0.8f);
         MenuUi.Line(control.transform, level.ToString(System.Globalization.CultureInfo.InvariantCulture), 64, MenuUi.Centre, new Vector2(0, 2), new Vector2(Badge));
-        MenuUi.Line(r, Caption(palette.Name), 24, MenuUi.Centre, new Vector2(0, -34), new Vector2(220, 32));
+        MenuUi.Line(r, playable ? Caption(palette.Name) : "Coming soon", 24, MenuUi.Centre, new Vector2(0, -34), new Vector2(220, 32));
 
         var crown = MenuUi.Hidden(HudFactory.Icon(r, "crown", HudArt.Crown, MenuUi.Centre, new Vector2(0, 130), new Vector2(76, 57)));
 

@@ -4,8 +4,10 @@ using CloudRunner.Engine;
 namespace CloudRunner.Scenes.Menu;
 
 /// <summary>
-/// Keeps the map covering its view after anything places it: the menu puts the map at the stored
-/// position on every start, and the position of a fresh start (5578) lies far past the map's right end.
+/// Keeps the map covering its view after the menu places it at the stored position. Dragging never
+/// takes the map past its ends (the scroll view sees to that), so a position beyond them comes from a
+/// start: a fresh process stores 5578, which is no place on this map, and the map opens at its
+/// beginning, where the first levels are.
 /// </summary>
 public sealed class MapInView : Behaviour
 {
@@ -24,9 +26,7 @@ public sealed class MapInView : Behaviour
     {
         var view = _view.rect;
         var c = _content.rect;
-        float shift = 0f;
-        if (c.x > view.x) shift = view.x - c.x;
-        else if (c.xMax < view.xMax) shift = view.xMax - c.xMax;
-        if (shift != 0f) _content.anchoredPosition += new Vector2(shift, 0);
+        if (c.x <= view.x && c.xMax >= view.xMax) return;
+        _content.anchoredPosition += new Vector2(view.x - c.x, 0);
     }
 }

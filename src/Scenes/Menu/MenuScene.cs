@@ -45,9 +45,6 @@ public static class MenuScene
         map.Root.SetActive(false);
         var carousel = Carousel.Build(map.Root.transform, carouselAnimator);
         var rewarded = RewardedBox.Build(map.Root.transform);
-        var counter = BalanceCounter.Build(s);
-        var settings = SettingsPanel.Build(s);
-        title.Settings.onClick = () => settings.Root.SetActive(true);
         var purchases = new PurchasePanel[4];
         var infos = new GameObject[4];
         for (int i = 0; i < 4; i++)
@@ -55,6 +52,10 @@ public static class MenuScene
             purchases[i] = PurchasePanel.Build(s, i + 2);
             infos[i] = InfoPanel.Build(s, i + 2);
         }
+        // Above the shop's windows, so the balance stays in sight while buying.
+        var counter = BalanceCounter.Build(s);
+        var settings = SettingsPanel.Build(s);
+        title.Settings.onClick = () => settings.Root.SetActive(true);
         var loading = LoadingPanel.Build(s);
         var notice = SaveSetAsideNotice.Build(s);
 

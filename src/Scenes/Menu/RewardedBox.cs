@@ -32,9 +32,9 @@ public sealed class RewardedBox
         HudFactory.Icon(added.transform, "emerald", HudArt.Emerald, MenuUi.Left, new Vector2(8, 0), new Vector2(36));
         MenuUi.Line(added.transform, "+1 added!", 24, MenuUi.Left, new Vector2(50, 0), new Vector2(112, 44), TextAlign.Left);
 
-        var offline = MenuUi.Hidden(HudFactory.Panel(r, "no connection", PanelStyle.Orange, MenuUi.Bottom, new Vector2(0, 10), new Vector2(170, 44)));
-        HudFactory.Icon(offline.transform, "icon", MenuIcons.NoConnection, MenuUi.Left, new Vector2(8, 0), new Vector2(36));
-        MenuUi.Line(offline.transform, "No connection", 21, MenuUi.Left, new Vector2(48, 0), new Vector2(116, 44), TextAlign.Left);
+        var offline = MenuUi.Hidden(HudFactory.Panel(r, "no connection", PanelStyle.Orange, MenuUi.Bottom, new Vector2(0, 10), new Vector2(184, 44)));
+        HudFactory.Icon(offline.transform, "icon", MenuIcons.NoConnection, MenuUi.Left, new Vector2(6, 0), new Vector2(34));
+        MenuUi.Line(offline.transform, "Offline, try later", 19, MenuUi.Left, new Vector2(42, 0), new Vector2(136, 44), TextAlign.Left);
 
         return new RewardedBox { Root = root, Watch = watch.GetComponent<Button>()!, Count = count, EmeraldAdded = added, NoConnection = offline };
     }

@@ -66,6 +66,19 @@ internal static class Course
         Assert.All(level.OfType("saw"), s => Assert.InRange(s.Position.X, spin.From, spin.To));
     }
 
+    /// <summary>
+    /// A cannon stands at the edge of its chasm, its seat on the running line: the character runs off
+    /// the ground into it, and no solid lies under the foot probe (radius 0.4 at the feet) there, or
+    /// the running step would take the shot's speed away at once.
+    /// </summary>
+    public static void AssertSeatOverTheEdge(LevelLayout level, LevelItem cannon)
+    {
+        float x = cannon.Position.X;
+        Assert.Equal(GroundTop + FootOffset, cannon.Position.Y, 0.01f);
+        Assert.Null(RunningLine.TopAt(level, x - 0.4f));
+        Assert.NotNull(RunningLine.TopAt(level, x - 1f));
+    }
+
     /// <summary>The highest solid top at x; fails over a gap.</summary>
     public static float RunningLineTop(LevelLayout level, float x) =>
         RunningLine.TopAt(level, x) ?? throw new Xunit.Sdk.XunitException($"no solid under x {x}");

@@ -67,10 +67,12 @@ public class LevelFiveTests(ITestOutputHelper output)
         var up = new Vector2(-MathF.Sin(cannon.Rotation * MathF.PI / 180f), MathF.Cos(cannon.Rotation * MathF.PI / 180f));
 
         Assert.InRange(cannon.Position.X, 6.01f, 8.99f);
-        Assert.True(cannon.Position.X < gap.From);
-        // Seated this high, the foot probe no longer finds the ground as the shot leaves, so the
-        // running step does not take over the shot's sideways speed.
-        Assert.True(cannon.Position.Y - FootOffset - FootProbe > GroundTop, $"the seat at {cannon.Position.Y} is too low");
+        Assert.True(cannon.Position.X > gap.From && cannon.Position.X < gap.From + 1f);
+        // The cannon stands out over the ground's edge: the foot probe of a character in its seat finds
+        // no ground, so the running step does not take over the shot's sideways speed.
+        float feet = cannon.Position.Y - FootOffset;
+        for (float x = cannon.Position.X - FootProbe; x <= cannon.Position.X + FootProbe; x += 0.05f)
+            Assert.False(RunningLine.TopAt(Level, x) > feet - FootProbe, $"ground within the foot probe at x {x}");
         float landing = Landing(cannon.Position, up * CannonSpeed);
         output.WriteLine($"the cannon at {cannon.Position} shoots along {up}: lands at x {landing:0.00}");
         Assert.InRange(landing, gap.To + 1f, gap.To + 6f);
@@ -149,13 +151,13 @@ public class LevelFiveTests(ITestOutputHelper output)
         var pads = Level.OfType("trampoline").Select(t => t.Position.X).ToList();
         foreach (var g in RunningLine.Gaps(Level))
         {
-            string by = g.From > cannon && g.From - cannon < 4f ? "the cannon shot"
+            string by = g.To > cannon && g.From < cannon + 4f ? "the cannon shot"
                 : shuttle > g.From && shuttle < g.To ? "the shuttle"
                 : pads.Any(p => p < g.From && g.From - p < 2f) ? "a trampoline jump"
                 : g.From > coin && g.From - coin < 8f ? "the coin's two golden clouds"
                 : "clouds";
             output.WriteLine($"{g.From,7:0.00} (top {RunningLine.TopAt(Level, g.From),5:0.00}) .. {g.To,7:0.00} (top {RunningLine.TopAt(Level, g.To),5:0.00}): {g.Width:0.00} wide, {by}");
-            Assert.InRange(g.Width, 1f, by switch { "clouds" => 4.5f, "the coin's two golden clouds" => 7f, _ => 10f });
+            Assert.InRange(g.Width, 1f, by switch { "clouds" => 4.5f, "a trampoline jump" => 3f, "the coin's two golden clouds" => 7f, "the shuttle" => 9f, _ => 13f });
         }
     }
 

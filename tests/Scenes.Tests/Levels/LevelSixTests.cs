@@ -46,8 +46,7 @@ public class LevelSixTests(ITestOutputHelper output)
         Assert.InRange(cannons[1].Position.X, 104.01f, 106.99f);
         foreach (var cannon in cannons)
         {
-            // The seat stands clear of the ground, so the running step does not take the shot's speed away.
-            Assert.True(cannon.Position.Y - FootOffset - 0.4f > RunningLineTop(Level, cannon.Position.X), $"cannon at {cannon.Position.X} sits on the ground");
+            AssertSeatOverTheEdge(Level, cannon);
             float landing = ShotLanding(Level, cannon);
             output.WriteLine($"cannon at {cannon.Position.X}: lands at x {landing:0.00}");
             Assert.DoesNotContain(RunningLine.Gaps(Level), g => g.From < landing && landing < g.To);
@@ -97,7 +96,7 @@ public class LevelSixTests(ITestOutputHelper output)
     [Fact]
     public void Gaps_without_a_cannon_over_them_stay_within_what_clouds_bridge()
     {
-        var shots = Level.OfType("cannon").Select(c => (From: c.Position.X, To: ShotLanding(Level, c))).ToList();
+        var shots = Level.OfType("cannon").Select(c => (From: c.Position.X - 1f, To: ShotLanding(Level, c))).ToList();
         foreach (var g in RunningLine.Gaps(Level))
         {
             output.WriteLine($"{g.From,7:0.00} .. {g.To,7:0.00}: {g.Width:0.00} wide");

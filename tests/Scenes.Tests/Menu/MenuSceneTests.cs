@@ -58,12 +58,9 @@ public class MenuSceneTests
         var m = run.Menu;
         run.Tap(m.Title.MapButton);
         Assert.True(m.Map.Root.activeSelf);
-        // A fresh process stores 5578, far past the map's right end: the map is pulled back to cover the view.
-        var view = m.Map.View.GetComponent<RectTransform>()!.rect;
-        Assert.True(m.Map.Content.rect.xMax >= view.xMax - 0.01f && m.Map.Content.rect.x <= view.x + 0.01f);
+        // A fresh process stores 5578, no place on the map: it opens at its beginning.
+        Assert.Equal(MapPage.LeftEnd, m.Map.Content.anchoredPosition.X, 2);
 
-        m.Map.Content.anchoredPosition = new System.Numerics.Vector2(MapPage.LeftEnd, 0);
-        run.Host.Step();
         var level3 = m.Map.Levels[2];
         Assert.True(level3.Lock!.activeSelf, "level 3 is open before level 2 is finished");
         Assert.False(m.Map.Levels[1].Lock!.activeSelf);

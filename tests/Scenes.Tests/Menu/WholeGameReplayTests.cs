@@ -37,7 +37,7 @@ public sealed class WholeGameReplayTests : IDisposable
                 $"level {level} was never started: the menu shows its {MenuSummary.Page()} page at frame {host.Frame}");
             Assert.True(SceneManager.GetActiveScene().buildIndex == level, $"level {SceneManager.GetActiveScene().buildIndex} was started where level {level} was due");
             string? fault = WholeGameLevel.Play(host, level, LevelLimit);
-            Assert.True(fault == null, fault);
+            Assert.True(fault == null, $"{fault}; if the menu, level {level} or its replay changed, make the replay again with {WholeGameScript.WriteVariable}=1");
             Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 0 && LevelFlags.Finished(state, level), LevelLimit),
                 $"level {level} was finished but the way back to the map never banked it");
         }

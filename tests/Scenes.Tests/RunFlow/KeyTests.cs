@@ -30,6 +30,9 @@ public class KeyTests
         Assert.False(pause.activeSelf);
 
         Key(run, KeyAction.Back);
+        run.Click(run.Level.Hud.Pause.MenuButton);
+        Key(run, KeyAction.Back); // the leave warning closes, back to the pause window
+        Assert.True(run.Level.Hud.Pause.MainPage.activeInHierarchy);
         Key(run, KeyAction.Confirm);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(pause.activeSelf);
