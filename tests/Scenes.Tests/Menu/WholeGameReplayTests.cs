@@ -1,6 +1,7 @@
 using System.Text.Json;
 using CloudRunner.Engine;
 using CloudRunner.Game;
+using CloudRunner.Scenes.Level;
 using CloudRunner.Scenes.Levels;
 using CloudRunner.Scenes.Menu;
 using CloudRunner.Scenes.Replays;
@@ -38,6 +39,8 @@ public sealed class WholeGameReplayTests : IDisposable
             Assert.True(SceneManager.GetActiveScene().buildIndex == level, $"level {SceneManager.GetActiveScene().buildIndex} was started where level {level} was due");
             string? fault = WholeGameLevel.Play(host, level, LevelLimit);
             Assert.True(fault == null, $"{fault}; if the menu, level {level} or its replay changed, make the replay again with {WholeGameScript.WriteVariable}=1");
+            // A new device's first level comes with the whole tutorial; the later ones with none.
+            Assert.Equal(level == 1 ? 9 : 0, TutorialProgress.StagesDone() ?? 0);
             Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 0 && LevelFlags.Finished(state, level), LevelLimit),
                 $"level {level} was finished but the way back to the map never banked it");
         }
