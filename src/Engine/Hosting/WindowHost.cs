@@ -67,7 +67,9 @@ public sealed class WindowHost : GameHost, IDisposable
         try
         {
             RaylibLog.Install();
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+            // No multisampling: a software rasteriser pays for it on every pixel of every frame. Baked sprites
+            // are supersampled instead, and figures that move are painted into sprites as they move.
+            var flags = ConfigFlags.ResizableWindow;
             if (!uncapped) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(width, height, title);
@@ -147,6 +149,7 @@ public sealed class WindowHost : GameHost, IDisposable
 
     private void DrawOnly(bool screenshot)
     {
+        _painter.PaintNewSprites();
         Raylib.BeginDrawing();
         var background = Camera.main?.backgroundColor ?? Color.black;
         Raylib.ClearBackground(RaylibPainter.ToRaylib(background with { a = 1f }));

@@ -42,12 +42,12 @@ internal static class SkyPainter
         if (pal.Weather == Weather.Stars)
         {
             bandRect = new Rect(0, Height * 0.26f, Width, Height * 0.74f);
-            band = new Sprite($"stars {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); Stars(p, pal, (uint)level); });
+            band = new Sprite($"stars {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); Stars(p, pal, (uint)level); }) { mipmapped = false };
         }
         if (pal.Weather == Weather.Storm)
         {
             bandRect = new Rect(0, Height * 0.4f, Width, Height * 0.6f);
-            band = new Sprite($"storm clouds {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); StormClouds(p, pal, (uint)level); });
+            band = new Sprite($"storm clouds {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); StormClouds(p, pal, (uint)level); }) { mipmapped = false };
         }
 
         var wisps = new List<Rect>();
