@@ -61,6 +61,33 @@ public class LevelTwoTests
     }
 
     [Fact]
+    public void Lift_1_turns_at_its_end_points_while_the_character_waits_on_the_trampoline_whose_jump_stays_ordinary()
+    {
+        var item = Level.OfType("platform").Single(p => p.Properties["kind"] == "lift");
+        var pad = Level.OfType("trampoline").Select(t => t.Position).Single(p => p.X < 45f);
+        var run = LevelRun.Start(Level, Characters.Newbie, s => s.SIGzapnutePoprve = false).PastCountdown();
+        var body = run.Level.Character.Root.GetComponent<CloudRunner.Engine.Rigidbody2D>()!;
+        var plank = run.Level.Items.Lifts[0]!.Value.Plank.transform;
+        run.Hold(new(pad.X - 1.5f, pad.Y + 0.5f));
+        body.gravityScale = 1;
+        Assert.True(run.Host.RunUntil(() => run.M.jeNaTrampoline && run.Position.X == pad.X, 120), "never seated on the trampoline");
+
+        float low = item.Position.Y, high = float.Parse(item.Properties["endY"]);
+        Assert.True(run.M.MPZY.Y1od1po2, "the lift leaves its first end point heading for its second");
+        Assert.True(run.Host.RunUntil(() => !run.M.MPZY.Y1od1po2, 120), "the lift never turned at its second end point");
+        Assert.Equal(high, plank.position.Y, 0.05f);
+        Assert.True(run.Host.RunUntil(() => run.M.MPZY.Y1od1po2, 120), "the lift never turned at its first end point");
+        Assert.Equal(low, plank.position.Y, 0.05f);
+
+        // Only level 4 ties the jump's strength to its lifts.
+        run.Host.Press(new Vector2(640, 300));
+        float vy = 0;
+        Assert.True(run.Host.RunUntil(() => (vy = body.velocity.Y) > 1f, 10), "no jump");
+        run.Host.Release();
+        Assert.InRange(vy, 7.2f - 0.25f, 7.2f);
+    }
+
+    [Fact]
     public void The_last_trampoline_stands_in_its_zone_and_jumps_the_gap_before_the_finish()
     {
         var pad = Level.OfType("trampoline").Select(t => t.Position).Single(p => p.X > 45f);
