@@ -4,8 +4,8 @@ namespace CloudRunner.Scenes.Art;
 
 /// <summary>
 /// One baked piece of a level's solids, drawn as a single sprite with its lower-left corner at the
-/// object. Off-screen pieces are skipped; the window paints every piece's sprite while the level is
-/// built, so none is painted in the middle of the run as it comes into view.
+/// object. Off-screen pieces are skipped; the window paints the pieces not yet shown a few at a time
+/// in the level's first frames (its countdown), so none is painted in the middle of the run.
 /// </summary>
 public sealed class SolidChunkArt : Renderer
 {
