@@ -112,9 +112,10 @@ public abstract class GameHost
             first = false;
             shown++;
         }
-        if (shown > 1) CpuSecondsPerFrame = (ProcessUsage.CpuSeconds() - cpuAtFirst) / (shown - 1);
         if (_warmupFrame >= 0 && Frame > _warmupFrame)
             AllocatedBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmup) / (double)(Frame - _warmupFrame);
+        // After the allocation count: asking for the process's times allocates.
+        if (shown > 1) CpuSecondsPerFrame = (ProcessUsage.CpuSeconds() - cpuAtFirst) / (shown - 1);
         Finished();
     }
 

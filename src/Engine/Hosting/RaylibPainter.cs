@@ -41,16 +41,26 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     /// <summary>Sprites baked so far (their textures live until the painter is disposed).</summary>
     public int BakedSprites => Baked.Count;
 
-    /// <summary>Paints the sprites made since the last call. Called before a frame is drawn, so a scene's
-    /// pictures are all painted while it is built, not in the middle of a run as they come into view.</summary>
-    public void PaintNewSprites()
+    /// <summary>
+    /// Paints sprites made earlier that no frame has drawn yet, oldest first, for about
+    /// <paramref name="budgetSeconds"/> (at least one sprite when any waits). Called after each frame
+    /// is shown: a scene's first frame paints only what it shows, and the rest (the result panel, the
+    /// parts of the level ahead) is painted in small steps over the next frames, before it is needed,
+    /// instead of all at once before the first frame or in the middle of the run.
+    /// </summary>
+    public void PaintNewSprites(double budgetSeconds)
     {
-        for (int i = 0; i < CloudRunner.Engine.Sprite.Unpainted.Count; i++)
+        var waiting = CloudRunner.Engine.Sprite.Unpainted;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int done = 0;
+        while (done < waiting.Count)
         {
-            var sprite = CloudRunner.Engine.Sprite.Unpainted[i];
-            if (sprite.Baked == null) Bake(sprite);
+            var sprite = waiting[done++];
+            if (sprite.Baked != null) continue;
+            Bake(sprite);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= budgetSeconds) break;
         }
-        CloudRunner.Engine.Sprite.Unpainted.Clear();
+        waiting.RemoveRange(0, done);
     }
 
     /// <summary>Call after BeginDrawing: the first shape sets the blend mode it needs.</summary>

@@ -114,6 +114,9 @@ public sealed class WindowHost : GameHost, IDisposable
     /// <summary>Seconds from the start of the process to the first frame on screen.</summary>
     public double? StartupSeconds { get; private set; }
 
+    /// <summary>How long each frame may spend painting sprites made earlier that no frame has drawn yet.</summary>
+    private const double SpritePaintingBudgetSeconds = 0.003;
+
     protected override bool Stopped => Raylib.WindowShouldClose();
 
     protected override bool HoldsEngine => !_disposed || base.HoldsEngine;
@@ -149,7 +152,6 @@ public sealed class WindowHost : GameHost, IDisposable
 
     private void DrawOnly(bool screenshot)
     {
-        _painter.PaintNewSprites();
         Raylib.BeginDrawing();
         var background = Camera.main?.backgroundColor ?? Color.black;
         Raylib.ClearBackground(RaylibPainter.ToRaylib(background with { a = 1f }));
@@ -157,6 +159,8 @@ public sealed class WindowHost : GameHost, IDisposable
         GameLoop.Draw(_painter);
         _painter.EndFrame();
         if (screenshot) SaveScreenshot();
+        // Inside the frame, so the frame cap's wait takes the time off.
+        _painter.PaintNewSprites(SpritePaintingBudgetSeconds);
         Raylib.EndDrawing();
     }
 

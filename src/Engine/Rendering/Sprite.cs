@@ -8,8 +8,9 @@ namespace CloudRunner.Engine;
 /// </summary>
 public sealed class Sprite
 {
-    /// <summary>Sprites made since the window last painted the new ones; it paints them before the next
-    /// frame, so a sprite made while a scene is built is ready before that scene's first frame.</summary>
+    /// <summary>Sprites made and not yet painted, oldest first: the window paints what a frame draws at
+    /// once, and the rest a few at a time after each frame, so a scene's pictures are ready before they
+    /// are needed without holding up its first frame.</summary>
     internal static readonly List<Sprite> Unpainted = new();
 
     public Sprite(string name, int width, int height, Action<Painter> paint)
