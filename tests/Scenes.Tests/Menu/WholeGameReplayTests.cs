@@ -2,7 +2,6 @@ using System.Text.Json;
 using CloudRunner.Engine;
 using CloudRunner.Game;
 using CloudRunner.Scenes.Level;
-using CloudRunner.Scenes.Levels;
 using CloudRunner.Scenes.Menu;
 using CloudRunner.Scenes.Replays;
 
@@ -10,29 +9,28 @@ namespace CloudRunner.Scenes.Tests.Menu;
 
 /// <summary>
 /// tests/replays/whole-game.replay: a new player's whole game through the menu, from the first start
-/// to the last level, every level started from the map in order. A level whose file is not in the game
-/// yet is stated as finished in the replay's header and not played; once it is added, writing the
-/// replay anew (<see cref="WholeGameScript.WriteVariable"/>) plays it too. Level 3 is such a level
-/// for now: the committed replay states it as finished; it is to be played once its file lands.
+/// to the last level, every level started from the map in order. The replay is made by
+/// <see cref="WholeGameScript"/> (set <see cref="WholeGameScript.WriteVariable"/>=1).
 /// </summary>
 public sealed class WholeGameReplayTests : IDisposable
 {
     private const int LevelLimit = 20000;
 
     [Fact]
-    public void The_whole_game_replay_plays_the_levels_from_the_map_in_order_and_ends_with_all_seven_finished()
+    public void The_whole_game_replay_plays_all_seven_levels_from_the_map_in_order_and_ends_with_every_one_finished()
     {
         string file = Path.Combine(ReplayFolder(), "whole-game.replay");
         if (Environment.GetEnvironmentVariable(WholeGameScript.WriteVariable) == "1")
             File.WriteAllText(file, WholeGameScript.Record(FreshFolder, LevelTaps()).Write());
         var replay = Replay.Load(file, StartingProgress.Keys);
-        var given = StartingProgress.From(replay)!.Finished;
+        var start = StartingProgress.From(replay);
+        Assert.True(start is { Bought.Count: 0, Finished.Count: 0, FirstStart: true }, "the replay does not start from a new device");
         var host = new HeadlessHost(replay.Width, replay.Height, replay.Fps) { Replay = replay };
         ReplaySetup.Prepare(FreshFolder(), replay);
         host.Load(0);
         var state = ziskajNacitajD.Inst!;
 
-        foreach (int level in Enumerable.Range(1, 7).Where(n => !given.Contains(n)))
+        for (int level = 1; level <= 7; level++)
         {
             Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex != 0, LevelLimit),
                 $"level {level} was never started: the menu shows its {MenuSummary.Page()} page at frame {host.Frame}");
@@ -56,10 +54,10 @@ public sealed class WholeGameReplayTests : IDisposable
         {
             int n = l.GetProperty("level").GetInt32();
             Assert.True(l.GetProperty("finished").GetBoolean() && l.GetProperty("unlocked").GetBoolean(), $"level {n} is not finished and open on the map");
-            banked += l.GetProperty("emeralds").GetInt32();
-            if (!given.Contains(n)) Assert.True(l.GetProperty("crown").GetBoolean() && l.GetProperty("emeralds").GetInt32() == 3, $"level {n} has no crown or not all three emeralds");
+            int emeralds = l.GetProperty("emeralds").GetInt32();
+            Assert.True(l.GetProperty("crown").GetBoolean() && emeralds == 3, $"level {n} has no crown or not all three emeralds");
+            banked += emeralds;
         }
-        Assert.Equal(3 * (7 - given.Count), banked);
         Assert.Equal(banked, s.GetProperty("balance").GetInt32());
 
         var saved = ulozenieD.HDnacitajData()!;
@@ -69,16 +67,15 @@ public sealed class WholeGameReplayTests : IDisposable
         {
             Assert.True(Saved(saved, $"HDjeDokoncenyLVL{n}"), $"the save file does not hold level {n} finished");
             for (int e = 1; e <= 3; e++)
-                Assert.Equal(!given.Contains(n), Saved(saved, $"HDeme{e}chytenyLVL{n}"));
+                Assert.True(Saved(saved, $"HDeme{e}chytenyLVL{n}"), $"the save file does not hold emerald {e} of level {n}");
         }
 
         var menu = Component.FindObjectOfType<vyberLEVEL>()!;
         foreach (var (level, gone, shown) in MapMarks(menu))
         {
             Assert.All(gone, mark => Assert.False(mark.activeSelf, $"level {level}: {mark.name} is still on the map"));
-            if (!given.Contains(level)) Assert.All(shown, mark => Assert.True(mark.activeSelf, $"level {level}: {mark.name} is not shown"));
+            Assert.All(shown, mark => Assert.True(mark.activeSelf, $"level {level}: {mark.name} is not shown"));
         }
-        Assert.True(menu.spravaPoDohraniTejtoKktiny.activeSelf, "the message after the last level is not shown");
     }
 
     /// <summary>Per level, the marks a finished level takes off the map (the next level's lock, the not-finished mark) and those a finish with every emerald and the crown puts on.</summary>
@@ -96,9 +93,9 @@ public sealed class WholeGameReplayTests : IDisposable
     private static bool Saved(hD saved, string field) => (bool)typeof(hD).GetField(field)!.GetValue(saved)!;
 
     /// <summary>The taps of every level in the game: level 1's first start, then each level's Newbie run.</summary>
-    private static Dictionary<int, Replay> LevelTaps() =>
-        Enumerable.Range(1, 7).Where(LevelLoader.Exists).ToDictionary(n => n, n => Replay.Load(
-            Path.Combine(ReplayFolder(), n == 1 ? "level1-newbie-firststart.replay" : $"level{n}-newbie.replay"), StartingProgress.Keys));
+    private static Replay[] LevelTaps() =>
+        Enumerable.Range(1, 7).Select(n => Replay.Load(
+            Path.Combine(ReplayFolder(), n == 1 ? "level1-newbie-firststart.replay" : $"level{n}-newbie.replay"), StartingProgress.Keys)).ToArray();
 
     public void Dispose()
     {

@@ -10,9 +10,7 @@ namespace CloudRunner.Scenes.Tests.Menu;
 /// the first-start panel, level 1 with the taps of its first-start replay, Continue, the interstitial
 /// closed, then each later level started from its control on the map (the map dragged first if the
 /// control is not wholly in view) and played with the taps of its Newbie replay, moved to the frame
-/// the level starts. A level without taps (its level file is not in the game yet) is stated as
-/// finished in the replay's header instead, so the levels after it are open. Set
-/// CLOUDRUNNER_WRITE_WHOLE_GAME=1 when running the whole-game test to write the replay anew, after a
+/// the level starts. Set CLOUDRUNNER_WRITE_WHOLE_GAME=1 when running the whole-game test to write the replay anew, after a
 /// change to the menu or to any level or its replay.
 /// </summary>
 public static class WholeGameScript
@@ -26,15 +24,15 @@ public static class WholeGameScript
     private const float DragPerFrame = 20f;
 
     /// <summary>
-    /// Records the game from <paramref name="levels"/>, each level's own replay by its number. A
+    /// Records the game from <paramref name="levels"/>, the replays of levels 1 to 7 in order. A
     /// level's taps land as they were recorded only if it starts on the beat of the fixed physics step
     /// its replay started on, so a level that is not finished is started one frame later and the game
     /// played again from the first start, up to a whole beat. Throws with the level's fault if no start
     /// finishes it.
     /// </summary>
-    public static Replay Record(Func<string> freshFolder, IReadOnlyDictionary<int, Replay> levels)
+    public static Replay Record(Func<string> freshFolder, IReadOnlyList<Replay> levels)
     {
-        if (!levels.ContainsKey(1)) throw new ArgumentException("The game starts with level 1; its taps are needed.", nameof(levels));
+        if (levels.Count != 7) throw new ArgumentException("The game has seven levels; the taps of each are needed.", nameof(levels));
         var delays = new int[8];
         while (true)
         {
@@ -45,18 +43,18 @@ public static class WholeGameScript
         }
     }
 
-    private static (Replay? Replay, int Level, string? Fault) Record(string dataFolder, IReadOnlyDictionary<int, Replay> levels, int[] delays)
+    private static (Replay? Replay, int Level, string? Fault) Record(string dataFolder, IReadOnlyList<Replay> levels, int[] delays)
     {
         var replay = new Replay { Scene = 0, Character = "newbie" };
-        var given = Enumerable.Range(1, 7).Where(n => !levels.ContainsKey(n)).ToHashSet();
-        new StartingProgress(new HashSet<int>(), given, FirstStart: true).WriteTo(replay);
+        new StartingProgress(new HashSet<int>(), new HashSet<int>(), FirstStart: true).WriteTo(replay);
         var host = new HeadlessHost(replay.Width, replay.Height, replay.Fps) { Replay = replay };
         ReplaySetup.Prepare(dataFolder, replay);
         host.Load(0);
         var r = new Recorder(host, replay);
 
-        foreach (var (level, taps) in levels.OrderBy(l => l.Key))
+        for (int level = 1; level <= 7; level++)
         {
+            var taps = levels[level - 1];
             if (level == 1)
             {
                 r.Wait(30 + delays[1]);
