@@ -13,12 +13,14 @@ namespace CloudRunner.Benchmarks;
 /// per frame.
 ///
 ///   dotnet run -c Release --project benchmarks/CloudRunner.Benchmarks [-- --frames N] [--scene N] [--check]
+///   dotnet run -c Release --project benchmarks/CloudRunner.Benchmarks -- --game [--runs N] [--replay-frames N] [--check]
 ///
 /// --scene N measures one of the game's own scenes while it is played: the first committed replay
 /// that starts in it runs on a temporary data folder, and the figures cover all its frames after a
 /// warm-up (--frames caps them; the synthetic scene measures 2000). The output names the replay and
 /// where the run stood at the last measured frame. --check exits with 1 when a goal is missed.
-/// Continuous collision is off, as it is in the game (see PhysicsWorld).
+/// Continuous collision is off, as it is in the game (see PhysicsWorld). --game measures the game
+/// itself instead: window start-up, frame rate, CPU and memory, and every replay headless (see GameBenchmark).
 /// </summary>
 public static class Program
 {
@@ -32,17 +34,25 @@ public static class Program
         int? frames = null;
         bool check = false;
         int? scene = null;
+        bool game = false;
+        int runs = 1;
+        int? replayFrames = null;
         for (int i = 0; i < args.Length; i++)
         {
-            if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out int n) && n > 0) frames = n;
+            if (args[i] == "--game") game = true;
+            else if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[++i], out int r) && r > 0) runs = r;
+            else if (args[i] == "--replay-frames" && i + 1 < args.Length && int.TryParse(args[++i], out int f) && f > 0) replayFrames = f;
+            else if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out int n) && n > 0) frames = n;
             else if (args[i] == "--check") check = true;
             else if (args[i] == "--scene" && i + 1 < args.Length && int.TryParse(args[++i], out int s) && s >= 0) scene = s;
             else
             {
                 Console.Error.WriteLine("usage: CloudRunner.Benchmarks [--frames N] [--scene N] [--check]");
+                Console.Error.WriteLine("       CloudRunner.Benchmarks --game [--runs N] [--replay-frames N] [--check]");
                 return 2;
             }
         }
+        if (game) return GameBenchmark.Run(runs, replayFrames, check);
         Debug.EchoToConsole = false;
 
 #if DEBUG

@@ -94,6 +94,10 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         if (options.Stats)
         {
             PrintStats(host.Times, startup);
+            if (host.LongestSceneChangeSeconds is double change)
+                Console.Out.WriteLine($"scene change: {change * 1000:0} ms at most from the frame before to the new scene's first frame");
+            if (host.CpuSecondsPerFrame is double cpu) Console.Out.WriteLine($"cpu: {cpu * 1000:0.00} ms per frame (user + system, all threads)");
+            Console.Out.WriteLine($"peak memory: {ProcessUsage.PeakResidentBytes() / (1024.0 * 1024.0):0} MiB resident");
             if (host.AllocatedBytesPerFrame is double bytes) PrintAllocated(bytes);
         }
         if (options.Summary) PrintSummary(hostName, host.Frame);

@@ -55,6 +55,12 @@ public abstract class GameHost
     /// <summary>Bytes allocated per game frame on the main thread after the warm-up, or null if the run was shorter.</summary>
     public double? AllocatedBytesPerFrame { get; private set; }
 
+    /// <summary>CPU seconds of the whole process (every thread) per shown frame after the first, which builds the scene.</summary>
+    public double? CpuSecondsPerFrame { get; private set; }
+
+    /// <summary>The longest shown frame that changed the scene: from the frame before to the new scene on screen.</summary>
+    public double? LongestSceneChangeSeconds { get; private set; }
+
     /// <summary>Builds a scene at once, as the first scene of the run.</summary>
     public Scene Load(int buildIndex)
     {
@@ -83,6 +89,8 @@ public abstract class GameHost
     {
         long last = Stopwatch.GetTimestamp();
         bool first = true;
+        int shown = 0;
+        double cpuAtFirst = 0;
         while (maxFrames is not int max || Frame < max)
         {
             if (_warmupFrame < 0 && Frame >= WarmupFrames)
@@ -91,15 +99,23 @@ public abstract class GameHost
                 _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
             }
             if (Stopped || Application.QuitRequested) break;
+            var sceneBefore = SceneManager.GetActiveScene();
             ShowFrame(maxFrames);
 
             long now = Stopwatch.GetTimestamp();
-            if (!first) Times.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            double seconds = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+            if (!first) Times.Add(seconds);
+            if (!first && SceneManager.GetActiveScene() != sceneBefore)
+                LongestSceneChangeSeconds = Math.Max(LongestSceneChangeSeconds ?? 0, seconds);
+            if (first) cpuAtFirst = ProcessUsage.CpuSeconds();
             last = now;
             first = false;
+            shown++;
         }
         if (_warmupFrame >= 0 && Frame > _warmupFrame)
             AllocatedBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmup) / (double)(Frame - _warmupFrame);
+        // After the allocation count: asking for the process's times allocates.
+        if (shown > 1) CpuSecondsPerFrame = (ProcessUsage.CpuSeconds() - cpuAtFirst) / (shown - 1);
         Finished();
     }
 

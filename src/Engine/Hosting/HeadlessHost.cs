@@ -64,5 +64,6 @@ public sealed class HeadlessHost : GameHost
 
     protected override void AdvanceClock() => _clock.Advance(1.0 / Fps);
 
-    protected override void Draw(bool lastFrame) { }
+    // Nothing is drawn, so no sprite is ever painted.
+    protected override void Draw(bool lastFrame) => Sprite.Unpainted.Clear();
 }

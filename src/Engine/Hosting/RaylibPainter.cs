@@ -11,15 +11,16 @@ namespace CloudRunner.Engine;
 ///
 /// Blending: shapes and text use straight alpha. Baked sprites hold premultiplied colour (the bake
 /// blends alpha separately so transparent edges stay right), so they are drawn with premultiplied
-/// blending. The painter switches modes lazily, because each switch flushes raylib's batch. Sprite
-/// baking is in RaylibPainter.Baking.cs, the font in FontAtlas.cs.
+/// blending. The painter switches modes lazily, because each switch flushes raylib's batch. Opaque
+/// gradients (skies, fills) are drawn with blending off: a software rasteriser then skips reading
+/// back what lies beneath. Sprite baking is in RaylibPainter.Baking.cs, the font in FontAtlas.cs.
 /// </summary>
 public sealed partial class RaylibPainter : Painter, IDisposable
 {
     /// <summary>Text cache bound: a game that prints ever-changing strings must not grow it forever.</summary>
     private const int MaxCachedStrings = 2048;
 
-    private enum Blend { Unknown, Straight, Premultiplied, Baking }
+    private enum Blend { Unknown, Straight, Premultiplied, Baking, Opaque }
 
     private static Blend _blend;
 
@@ -40,13 +41,35 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     /// <summary>Sprites baked so far (their textures live until the painter is disposed).</summary>
     public int BakedSprites => Baked.Count;
 
+    /// <summary>
+    /// Paints sprites made earlier that no frame has drawn yet, oldest first, for about
+    /// <paramref name="budgetSeconds"/> (at least one sprite when any waits). Called after each frame
+    /// is shown: a scene's first frame paints only what it shows, and the rest (the result panel, the
+    /// parts of the level ahead) is painted in small steps over the next frames, before it is needed,
+    /// instead of all at once before the first frame or in the middle of the run.
+    /// </summary>
+    public void PaintNewSprites(double budgetSeconds)
+    {
+        var waiting = CloudRunner.Engine.Sprite.Unpainted;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int done = 0;
+        while (done < waiting.Count)
+        {
+            var sprite = waiting[done++];
+            if (sprite.Baked != null) continue;
+            Bake(sprite);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= budgetSeconds) break;
+        }
+        waiting.RemoveRange(0, done);
+    }
+
     /// <summary>Call after BeginDrawing: the first shape sets the blend mode it needs.</summary>
     public void BeginFrame() => _blend = Blend.Unknown;
 
     /// <summary>Call before EndDrawing, so raylib's own drawing afterwards sees its default blending.</summary>
     public void EndFrame()
     {
-        if (_blend != Blend.Straight && _blend != Blend.Unknown) Raylib.EndBlendMode();
+        UseBlend(Blend.Straight);
         _blend = Blend.Unknown;
     }
 
@@ -72,7 +95,8 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     protected override void FillGradientQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color bottom, Color top)
     {
         if (bottom.a <= 0f && top.a <= 0f) return;
-        UseShapeBlend();
+        if (!_baking && bottom.a >= 1f && top.a >= 1f) UseBlend(Blend.Opaque);
+        else UseShapeBlend();
         var lo = ToRaylib(bottom);
         var hi = ToRaylib(top);
         // a, b are the bottom corners, c, d the top ones.
@@ -114,7 +138,8 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     {
         if (tint.a <= 0f) return;
         var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
-        var target = baked.Target;
+        if (sprite.Stale) Paint(sprite, baked);
+        var texture = baked.Texture;
 
         // Undo the turn to find the box's own width and height; a negative one is a mirrored axis.
         float rad = rotation * MathF.PI / 180f;
@@ -125,12 +150,12 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         if (w < 0.5f || h < 0.5f) return;
 
         // Render textures are stored upside down: a negative source height puts them upright.
-        float tw = target.Texture.Width, th = target.Texture.Height;
+        float tw = texture.Width, th = texture.Height;
         var source = new Rectangle(0, 0, size.X >= 0 ? tw : -tw, size.Y <= 0 ? -th : th);
         var center = (bottomLeft + topRight) / 2;
         var dest = new Rectangle(center.X, center.Y, w, h);
         UseBlend(Blend.Premultiplied);
-        Raylib.DrawTexturePro(target.Texture, source, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
+        Raylib.DrawTexturePro(texture, source, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
     }
 
     // ---- blending ----
@@ -140,6 +165,18 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     private static void UseBlend(Blend wanted)
     {
         if (_blend == wanted || wanted == Blend.Unknown) return;
+        if (_blend == Blend.Opaque || wanted == Blend.Opaque)
+        {
+            // raylib's blend mode does not cover blending off: flush what was drawn the other way first.
+            Rlgl.DrawRenderBatchActive();
+            if (wanted == Blend.Opaque)
+            {
+                Rlgl.DisableColorBlend();
+                _blend = wanted;
+                return;
+            }
+            Rlgl.EnableColorBlend();
+        }
         switch (wanted)
         {
             case Blend.Straight:
@@ -182,10 +219,8 @@ public sealed partial class RaylibPainter : Painter, IDisposable
 
     public void Dispose()
     {
-        foreach (var b in Baked) Raylib.UnloadRenderTexture(b.Target);
+        foreach (var b in Baked) b.Unload();
         Baked.Clear();
         _font.Dispose();
     }
-
-
 }

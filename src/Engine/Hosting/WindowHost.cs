@@ -67,7 +67,9 @@ public sealed class WindowHost : GameHost, IDisposable
         try
         {
             RaylibLog.Install();
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+            // No multisampling: a software rasteriser pays for it on every pixel of every frame. Baked sprites
+            // are supersampled instead, and figures that move are painted into sprites as they move.
+            var flags = ConfigFlags.ResizableWindow;
             if (!uncapped) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(width, height, title);
@@ -112,6 +114,9 @@ public sealed class WindowHost : GameHost, IDisposable
     /// <summary>Seconds from the start of the process to the first frame on screen.</summary>
     public double? StartupSeconds { get; private set; }
 
+    /// <summary>How long each frame may spend painting sprites made earlier that no frame has drawn yet.</summary>
+    private const double SpritePaintingBudgetSeconds = 0.003;
+
     protected override bool Stopped => Raylib.WindowShouldClose();
 
     protected override bool HoldsEngine => !_disposed || base.HoldsEngine;
@@ -154,6 +159,8 @@ public sealed class WindowHost : GameHost, IDisposable
         GameLoop.Draw(_painter);
         _painter.EndFrame();
         if (screenshot) SaveScreenshot();
+        // Inside the frame, so the frame cap's wait takes the time off.
+        _painter.PaintNewSprites(SpritePaintingBudgetSeconds);
         Raylib.EndDrawing();
     }
 

@@ -22,5 +22,5 @@ public sealed class MenuRefs
     public required InterstitialAdExample Interstitial { get; init; }
     public required AdvertPanel Adverts { get; init; }
     public required MenuSounds Sounds { get; init; }
-    public required GameObject SaveSetAside { get; init; }
+    public required SaveSetAsideNotice SaveSetAside { get; init; }
 }

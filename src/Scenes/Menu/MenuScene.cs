@@ -40,7 +40,7 @@ public static class MenuScene
 
         MapPage? map = null;
         TitlePage? title = null;
-        title = TitlePage.Build(s, () => { title!.Root.SetActive(false); map!.Root.SetActive(true); }, () => { });
+        title = TitlePage.Build(s, () => { title!.Root.SetActive(false); map!.Root.SetActive(true); });
         map = MapPage.Build(s, () => { map!.Root.SetActive(false); title.Root.SetActive(true); });
         map.Root.SetActive(false);
         var carousel = Carousel.Build(map.Root.transform, carouselAnimator);

@@ -1,25 +1,40 @@
 using System.Numerics;
 using CloudRunner.Engine;
+using CloudRunner.Game;
 using CloudRunner.Scenes.Art;
 
 namespace CloudRunner.Scenes.Menu;
 
 /// <summary>
-/// The notice shown once when the save file could not be read and was set aside, so the game started
-/// afresh: the player learns that progress was not lost silently. Hidden as built; the menu scene
-/// shows it when the save reader reports a set-aside file.
+/// Tells the player, once, that the save file could not be read and was kept aside when the game
+/// saved anew, so progress never vanishes without a word. It watches the save writer's report each
+/// frame and puts up its window when a file has been set aside.
 /// </summary>
-internal static class SaveSetAsideNotice
+public sealed class SaveSetAsideNotice : Behaviour
 {
-    public static GameObject Build(Transform parent)
+    public GameObject? Window;
+    public Text? KeptAs;
+
+    protected override void LateUpdate()
     {
-        var root = MenuUi.Modal(parent, "save set aside");
-        var window = MenuUi.Window(root.transform, "window", "Saved game unreadable", new Vector2(760, 330), () => root.SetActive(false));
+        if (ulozenieD.DamagedSaveSetAside is not string path) return;
+        KeptAs!.text = "It is kept as " + Path.GetFileName(path) + "; the game starts afresh.";
+        Window!.SetActive(true);
+        ulozenieD.MarkDamagedSaveNoticeShown();
+    }
+
+    public static SaveSetAsideNotice Build(Transform parent)
+    {
+        var holder = MenuUi.Group(parent, "save set aside");
+        var notice = holder.AddComponent<SaveSetAsideNotice>();
+        var root = MenuUi.Modal(holder.transform, "notice");
+        var window = MenuUi.Window(root.transform, "window", "Saved game unreadable", new Vector2(820, 330), () => root.SetActive(false));
         var w = window.transform;
-        MenuUi.Line(w, "Your saved progress could not be read.", 30, MenuUi.Centre, new Vector2(0, 40), new Vector2(700, 44), color: Color.Hex(0xE6F3FF));
-        MenuUi.Line(w, "It was kept aside, and the game starts afresh.", 30, MenuUi.Centre, new Vector2(0, -4), new Vector2(700, 44), color: Color.Hex(0xE6F3FF));
+        MenuUi.Line(w, "Your saved progress could not be read.", 30, MenuUi.Centre, new Vector2(0, 40), new Vector2(760, 44), color: Color.Hex(0xE6F3FF));
+        notice.KeptAs = MenuUi.Line(w, "", 26, MenuUi.Centre, new Vector2(0, -4), new Vector2(760, 44), color: Color.Hex(0xE6F3FF));
         HudFactory.IconButton(w, "ok", HudArt.Play, "OK", () => root.SetActive(false), MenuUi.Bottom, new Vector2(0, 26), new Vector2(220, 84));
         root.SetActive(false);
-        return root;
+        notice.Window = root;
+        return notice;
     }
 }

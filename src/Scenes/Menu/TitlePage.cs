@@ -19,7 +19,7 @@ public sealed class TitlePage
     public required Button ArtLink { get; init; }
     public required Button VideoLink { get; init; }
 
-    public static TitlePage Build(Transform parent, Action openMap, Action openSettings)
+    public static TitlePage Build(Transform parent, Action openMap)
     {
         var root = MenuUi.Group(parent, "title page");
         var r = root.transform;
@@ -33,7 +33,7 @@ public sealed class TitlePage
         var map = HudFactory.IconButton(r, "play", MenuIcons.Map, "Play", openMap, MenuUi.Centre, new Vector2(0, -90), new Vector2(360, 120));
         var welcome = FirstStart(r, out var firstPlay);
 
-        var settings = HudFactory.IconButton(r, "settings", MenuIcons.Gear, "", openSettings, MenuUi.BottomLeft, new Vector2(28, 28), new Vector2(96, 96), PanelStyle.Blue);
+        var settings = HudFactory.IconButton(r, "settings", MenuIcons.Gear, "", () => { }, MenuUi.BottomLeft, new Vector2(28, 28), new Vector2(96, 96), PanelStyle.Blue);
         var art = HudFactory.IconButton(r, "art link", MenuIcons.Palette, "Art", () => { }, MenuUi.BottomRight, new Vector2(-230, 28), new Vector2(190, 84), PanelStyle.Orange);
         var video = HudFactory.IconButton(r, "video link", MenuIcons.Video, "Videos", () => { }, MenuUi.BottomRight, new Vector2(-28, 28), new Vector2(190, 84), PanelStyle.Orange);
 

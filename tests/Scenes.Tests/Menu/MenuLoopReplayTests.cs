@@ -35,6 +35,9 @@ public sealed class MenuLoopReplayTests : IDisposable
         Assert.Equal(3u, state.SIGhlavnyStavEME);
 
         // Refused at 3, bought at 4 after the fifth rewarded advert.
+        Assert.True(host.RunUntil(() => menu.nedostatokPenaziZVUK.isPlaying, replay.LastFrame), "Rookie was never refused");
+        Assert.True(menu.kupRpanel.activeSelf);
+        Assert.Equal(3u, state.SIGhlavnyStavEME);
         Assert.True(host.RunUntil(() => state.SIGhlavnyStavEME == 4, replay.LastFrame), "five rewarded adverts gave no emerald");
         Assert.False(state.SIGpos2rookieKupena);
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 1 && host.Frame > replay.LastFrame, replay.LastFrame + 600));

@@ -23,13 +23,15 @@ public sealed class MenuRun
         DataFolder = folder;
     }
 
-    /// <summary>Starts the menu; <paramref name="progress"/>, when given, is saved before it loads, as an earlier session would have.</summary>
-    public static MenuRun Start(Action<ziskajNacitajD>? progress = null, int width = 1280, int height = 720)
+    /// <summary>Starts the menu; <paramref name="progress"/>, when given, is saved before it loads, as an earlier
+    /// session would have; <paramref name="saveFile"/> puts those bytes in the save file's place instead.</summary>
+    public static MenuRun Start(Action<ziskajNacitajD>? progress = null, int width = 1280, int height = 720, byte[]? saveFile = null)
     {
         var host = new HeadlessHost(width, height);
         string folder = Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         Application.persistentDataPath = folder;
+        if (saveFile != null) File.WriteAllBytes(Path.Combine(folder, "shData.shd"), saveFile);
         GameScenes.Character = null;
         GameScenes.Register();
         if (progress != null)

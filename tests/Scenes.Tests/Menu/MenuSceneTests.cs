@@ -132,4 +132,37 @@ public class MenuSceneTests
         Assert.True(levels[1].GetProperty("unlocked").GetBoolean());
         Assert.False(levels[2].GetProperty("unlocked").GetBoolean());
     }
+
+    [Fact]
+    public void The_menu_makes_no_garbage_frame_after_frame_while_the_carousel_glides_and_an_advert_counts_down()
+    {
+        var run = MenuRun.Start(s => { MenuRun.Returning(s); s.SIGhlavnyStavEME = 4; });
+        var m = run.Menu;
+        run.Tap(m.Title.MapButton);
+        run.Host.Run(60);
+        run.Tap(m.Rewarded.Watch.gameObject);
+        run.Tap(m.Carousel.RightArrows[0].gameObject);
+        run.Host.Run(2);
+        Assert.True(m.Adverts.Rewarded!.activeSelf);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        run.Host.Run(120);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
+        Assert.Equal(0, perFrame);
+    }
+
+    [Fact]
+    public void An_unreadable_save_set_aside_is_told_once_with_the_name_it_is_kept_under()
+    {
+        var run = MenuRun.Start(saveFile: [0x00, 0x01, 0x02, 0x03, 0x04]);
+        run.Host.Run(2);
+        var notice = run.Menu.SaveSetAside;
+        Assert.True(notice.Window!.activeSelf, "no notice of the unreadable save");
+        Assert.Contains("shData.shd.damaged", notice.KeptAs!.text);
+        Assert.True(File.Exists(run.SavePath + ".damaged"));
+
+        notice.Window.SetActive(false);
+        run.Host.Run(30);
+        Assert.False(notice.Window.activeSelf);
+    }
 }
