@@ -11,6 +11,7 @@ public class MenuSceneTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
     public void Every_scene_reference_of_the_menu_components_is_wired_and_the_menu_runs(int width, int height)
     {
         var run = MenuRun.Start(MenuRun.Returning, width, height);
@@ -33,6 +34,8 @@ public class MenuSceneTests
             var r = part.GetComponent<RectTransform>()!.rect;
             Assert.True(r.x >= 0 && r.y >= 0 && r.xMax <= canvas.width + 0.01f && r.yMax <= canvas.height + 0.01f, $"'{part.name}' is outside the screen: {r}");
         }
+        var carousel = m.Carousel.Root.GetComponent<RectTransform>()!.rect;
+        Assert.True(carousel.xMax <= m.Rewarded.Root.GetComponent<RectTransform>()!.rect.x, "the carousel runs into the rewarded advert");
     }
 
     [Fact]
@@ -140,15 +143,21 @@ public class MenuSceneTests
         var m = run.Menu;
         run.Tap(m.Title.MapButton);
         run.Host.Run(60);
+        // One glide each way first, so what is measured is the steady state, not first calls.
+        run.Tap(m.Carousel.RightArrows[0].gameObject);
+        run.Host.Run(40);
+        run.Tap(m.Carousel.LeftArrows[0].gameObject);
+        run.Host.Run(40);
         run.Tap(m.Rewarded.Watch.gameObject);
         run.Tap(m.Carousel.RightArrows[0].gameObject);
-        run.Host.Run(2);
         Assert.True(m.Adverts.Rewarded!.activeSelf);
 
+        // Fewer frames than the advert takes to offer its close control, a one-off change.
+        const int frames = 40;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Host.Run(120);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
-        Assert.Equal(0, perFrame);
+        run.Host.Run(frames);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames");
     }
 
     [Fact]
