@@ -33,7 +33,8 @@ public static class CommandLine
           --record FILE      window: write this session's touches as a replay at exit
           --screenshot FILE  window: save the last frame as a PNG
           --uncapped         window: no vsync, no frame cap
-          --stats            print start-up time and frame-time statistics at exit
+          --stats            print start-up time, frame-time statistics, CPU time per
+                             frame and peak memory at exit
           --summary          print one JSON line at exit (the last line on stdout)
           --ads ok|fail      adverts: ok, or fail every load and show as with no
                              connection (default ok)

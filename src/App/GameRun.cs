@@ -51,27 +51,8 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         host.Replay = replay;
         host.Load(Scene);
 
-        int frames = options.Frames ?? replay?.Frames ?? (replay != null ? replay.LastFrame + Options.FramesAfterReplay : Options.DefaultHeadlessFrames);
-        var times = options.Stats ? new FrameTimes() : null;
-        long last = Stopwatch.GetTimestamp();
-        long allocatedAtWarmup = 0;
-        for (int i = 0; i < frames && !QuitSignal.Requested; i++)
-        {
-            if (i == WindowHost.WarmupFrames) allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            if (times == null) continue;
-            long now = Stopwatch.GetTimestamp();
-            times.Add(Stopwatch.GetElapsedTime(last, now).TotalSeconds);
-            last = now;
-        }
-
-        if (times != null)
-        {
-            PrintStats(times, startup: null);
-            if (host.Frame > WindowHost.WarmupFrames)
-                PrintAllocated((GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmup) / (double)(host.Frame - WindowHost.WarmupFrames));
-        }
-        if (options.Summary) PrintSummary("headless", host.Frame);
+        host.RunUntilStopped(options.Frames ?? replay?.Frames ?? (replay != null ? replay.LastFrame + Options.FramesAfterReplay : Options.DefaultHeadlessFrames));
+        Report(host, "headless", startup: null);
         return Program.ExitOk;
     }
 
@@ -95,7 +76,7 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         if (!host.HasAudio) Debug.Log("Sound is off: no audio device.");
         host.Load(Scene);
 
-        host.Run(options.Frames);
+        host.RunUntilStopped(options.Frames);
 
         if (recording != null)
         {
@@ -103,13 +84,23 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
             recording.Frames = host.Frame;
             WriteRecording(recording, options.RecordPath!);
         }
+        Report(host, "window", host.StartupSeconds);
+        return Program.ExitOk;
+    }
+
+    /// <summary>What --stats and --summary print at exit.</summary>
+    private void Report(GameHost host, string hostName, double? startup)
+    {
         if (options.Stats)
         {
-            PrintStats(host.Times, host.StartupSeconds);
+            PrintStats(host.Times, startup);
+            if (host.LongestSceneChangeSeconds is double change)
+                Console.Out.WriteLine($"scene change: {change * 1000:0} ms at most from the frame before to the new scene's first frame");
+            if (host.CpuSecondsPerFrame is double cpu) Console.Out.WriteLine($"cpu: {cpu * 1000:0.00} ms per frame (user + system, all threads)");
+            Console.Out.WriteLine($"peak memory: {ProcessUsage.PeakResidentBytes() / (1024.0 * 1024.0):0} MiB resident");
             if (host.AllocatedBytesPerFrame is double bytes) PrintAllocated(bytes);
         }
-        if (options.Summary) PrintSummary("window", host.Frame);
-        return Program.ExitOk;
+        if (options.Summary) PrintSummary(hostName, host.Frame);
     }
 
     private static string ScratchFolder() =>
@@ -131,7 +122,7 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
     }
 
     private static void PrintAllocated(double bytesPerFrame) =>
-        Console.Out.WriteLine($"allocated: {bytesPerFrame:0.#} bytes per frame after the first {WindowHost.WarmupFrames} frames");
+        Console.Out.WriteLine($"allocated: {bytesPerFrame:0.#} bytes per frame after the first {GameHost.WarmupFrames} frames");
 
     private static void PrintStats(FrameTimes times, double? startup)
     {

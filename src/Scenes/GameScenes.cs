@@ -9,7 +9,8 @@ using CloudRunner.Scenes.Replays;
 namespace CloudRunner.Scenes;
 
 /// <summary>
-/// The game's scenes by build index: 0 the menu, 1-7 the levels. The executable (and any test that
+/// The game's scenes by build index: 0 the menu, 1-7 the levels, 81-87 the levels' scenery and 90
+/// the art gallery (views for looking at the art). The executable (and any test that
 /// wants the real game) calls <see cref="Register"/> once after its host has started the engine.
 /// </summary>
 public static class GameScenes

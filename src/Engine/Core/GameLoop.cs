@@ -12,7 +12,9 @@ namespace CloudRunner.Engine;
 ///   5. delayed calls that are due, then removals that are due;
 ///   6. LateUpdate hooks (the camera rig follows here), then sound sources;
 ///   7. scene loads requested during the frame;
-///   8. drawing, when the host has a painter: objects that physics steps move are drawn between
+///   8. drawing (<see cref="Draw"/>), the last step of every shown frame of a host
+///      (<see cref="GameHost"/>); a window that runs several frames for one shown frame (a replay
+///      kept at real speed) draws after the last of them. Objects that physics steps move are drawn between
 ///      their last two steps (<see cref="Interpolation"/>), the camera where its rig draws it from.
 ///      An object made during the frame is first drawn once its behaviours have started, since a
 ///      Start may move it (a cloud lifted out of the ground is never seen inside it).

@@ -3,13 +3,14 @@ namespace CloudRunner.Engine;
 /// <summary>Frame times of a run, kept in a buffer that grows rarely, so recording them does not allocate per frame.</summary>
 public sealed class FrameTimes
 {
-    private double[] _seconds = new double[1 << 14];
+    // Made on the first frame: every host has one, and most runs (tests) never time a frame.
+    private double[] _seconds = [];
 
     public int Count { get; private set; }
 
     public void Add(double seconds)
     {
-        if (Count == _seconds.Length) Array.Resize(ref _seconds, _seconds.Length * 2);
+        if (Count == _seconds.Length) Array.Resize(ref _seconds, Math.Max(1 << 14, _seconds.Length * 2));
         _seconds[Count++] = seconds;
     }
 

@@ -4,58 +4,38 @@ namespace CloudRunner.Engine;
 
 /// <summary>
 /// Runs the game with no window and no sound: a virtual clock advances 1/fps per frame and frames
-/// run as fast as the CPU allows. Touches come from code (tests) or from a replay. Creating a host
-/// starts the engine afresh.
+/// run as fast as the CPU allows. Touches come from code (tests) or from a replay; nothing is drawn.
+/// Creating a host starts the engine afresh.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : GameHost
 {
-    private readonly VirtualClock _clock = new();
-    private readonly List<Pointer> _pointers = new();
-    private readonly List<KeyAction> _keys = new();
-    private readonly GameLoop _loop;
+    private readonly VirtualClock _clock;
 
-    public HeadlessHost(int width = 1280, int height = 720, int fps = 60)
+    public HeadlessHost(int width = 1280, int height = 720, int fps = 60) : this(new VirtualClock(), width, height, fps) { }
+
+    private HeadlessHost(VirtualClock clock, int width, int height, int fps) : base(clock)
     {
-        GameLoop.ResetEngine();
-        Audio.AudioSource.Output = null;
+        _clock = clock;
         Screen.SetSize(width, height);
         Fps = fps;
-        _loop = new GameLoop(_clock);
     }
 
     public int Fps { get; }
-    public int Frame { get; private set; }
-    public GameLoop Loop => _loop;
-
-    /// <summary>Touches replayed from a file, applied at the start of their frames.</summary>
-    public Replay? Replay { get; set; }
-
-    /// <summary>Builds a scene at once, as the first scene of the run.</summary>
-    public Scene Load(int buildIndex) => SceneManager.LoadFirst(buildIndex);
-
-    /// <summary>Registers a builder under a spare index and loads it: a scene made for one test.</summary>
-    public Scene Load(Action<Scene> build, int buildIndex = 99) => SceneManager.LoadFirst(build, buildIndex, "test");
 
     /// <summary>Puts a finger down (or moves it) at a pixel position, origin bottom left.</summary>
     public void Press(Vector2 position, int id = 0)
     {
         Release(id);
-        _pointers.Add(new Pointer(id, position));
+        Pointers.Add(new Pointer(id, position));
     }
 
-    public void Release(int id = 0) => _pointers.RemoveAll(p => p.Id == id);
+    public void Release(int id = 0) => Pointers.RemoveAll(p => p.Id == id);
 
     /// <summary>A key that asks for the action is pressed (however briefly); the next frame sees it.</summary>
-    public void PressKey(KeyAction action) => _keys.Add(action);
+    public void PressKey(KeyAction action) => Keys.Add(action);
 
-    public void Step()
-    {
-        Replay?.Apply(Frame, _pointers, _keys);
-        _clock.Advance(1.0 / Fps);
-        _loop.Frame(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pointers), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys));
-        _keys.Clear();
-        Frame++;
-    }
+    /// <summary>One frame.</summary>
+    public void Step() => ShowFrame(stopAt: null);
 
     public void Run(int frames)
     {
@@ -76,12 +56,14 @@ public sealed class HeadlessHost
     /// <summary>Runs frames for the given seconds of virtual time.</summary>
     public void RunSeconds(double seconds) => Run((int)Math.Round(seconds * Fps));
 
-    /// <summary>The application goes to the background (true) or comes back, between frames as a window reports it.</summary>
-    public void PauseApplication(bool paused) => ApplicationEvents.Pause(_loop, paused);
-
-    /// <summary>The application gains (true) or loses focus, between frames as a window reports it.</summary>
-    public void FocusApplication(bool focused) => ApplicationEvents.Focus(_loop, focused);
-
     /// <summary>Lets a frame take longer than 1/fps, as a stalled machine would.</summary>
     public void Stall(double seconds) => _clock.Advance(seconds);
+
+    // Touches come from Press and Release, between frames.
+    protected override void ReadInput(bool firstOfShownFrame) { }
+
+    protected override void AdvanceClock() => _clock.Advance(1.0 / Fps);
+
+    // Nothing is drawn, so no sprite is ever painted.
+    protected override void Draw(bool lastFrame) => Sprite.Unpainted.Clear();
 }

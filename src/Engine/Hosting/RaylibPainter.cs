@@ -11,18 +11,16 @@ namespace CloudRunner.Engine;
 ///
 /// Blending: shapes and text use straight alpha. Baked sprites hold premultiplied colour (the bake
 /// blends alpha separately so transparent edges stay right), so they are drawn with premultiplied
-/// blending. The painter switches modes lazily, because each switch flushes raylib's batch.
+/// blending. The painter switches modes lazily, because each switch flushes raylib's batch. Opaque
+/// gradients (skies, fills) are drawn with blending off: a software rasteriser then skips reading
+/// back what lies beneath. Sprite baking is in RaylibPainter.Baking.cs, the font in FontAtlas.cs.
 /// </summary>
-public sealed class RaylibPainter : Painter, IDisposable
+public sealed partial class RaylibPainter : Painter, IDisposable
 {
-    /// <summary>Sprites are painted at this multiple of their size and mipmapped: render textures
-    /// have no multisampling, so supersampling is what smooths their edges.</summary>
-    private const int BakeScale = 2;
-
     /// <summary>Text cache bound: a game that prints ever-changing strings must not grow it forever.</summary>
     private const int MaxCachedStrings = 2048;
 
-    private enum Blend { Unknown, Straight, Premultiplied, Baking }
+    private enum Blend { Unknown, Straight, Premultiplied, Baking, Opaque }
 
     private static Blend _blend;
 
@@ -30,7 +28,6 @@ public sealed class RaylibPainter : Painter, IDisposable
     private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
     private readonly bool _baking;
     private RaylibPainter? _bakePainter;
-    private static readonly Stack<RenderTexture2D> BakeTargets = new();
 
     /// <summary>Loads the font; needs an open window.</summary>
     public RaylibPainter() : this(FontAtlas.Load(), baking: false) { }
@@ -44,7 +41,27 @@ public sealed class RaylibPainter : Painter, IDisposable
     /// <summary>Sprites baked so far (their textures live until the painter is disposed).</summary>
     public int BakedSprites => Baked.Count;
 
-    private static readonly List<BakedSprite> Baked = new();
+    /// <summary>
+    /// Paints sprites made earlier that no frame has drawn yet, oldest first, for about
+    /// <paramref name="budgetSeconds"/> (at least one sprite when any waits). Called after each frame
+    /// is shown: a scene's first frame paints only what it shows, and the rest (the result panel, the
+    /// parts of the level ahead) is painted in small steps over the next frames, before it is needed,
+    /// instead of all at once before the first frame or in the middle of the run.
+    /// </summary>
+    public void PaintNewSprites(double budgetSeconds)
+    {
+        var waiting = CloudRunner.Engine.Sprite.Unpainted;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int done = 0;
+        while (done < waiting.Count)
+        {
+            var sprite = waiting[done++];
+            if (sprite.Baked != null) continue;
+            Bake(sprite);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= budgetSeconds) break;
+        }
+        waiting.RemoveRange(0, done);
+    }
 
     /// <summary>Call after BeginDrawing: the first shape sets the blend mode it needs.</summary>
     public void BeginFrame() => _blend = Blend.Unknown;
@@ -52,7 +69,7 @@ public sealed class RaylibPainter : Painter, IDisposable
     /// <summary>Call before EndDrawing, so raylib's own drawing afterwards sees its default blending.</summary>
     public void EndFrame()
     {
-        if (_blend != Blend.Straight && _blend != Blend.Unknown) Raylib.EndBlendMode();
+        UseBlend(Blend.Straight);
         _blend = Blend.Unknown;
     }
 
@@ -78,7 +95,8 @@ public sealed class RaylibPainter : Painter, IDisposable
     protected override void FillGradientQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color bottom, Color top)
     {
         if (bottom.a <= 0f && top.a <= 0f) return;
-        UseShapeBlend();
+        if (!_baking && bottom.a >= 1f && top.a >= 1f) UseBlend(Blend.Opaque);
+        else UseShapeBlend();
         var lo = ToRaylib(bottom);
         var hi = ToRaylib(top);
         // a, b are the bottom corners, c, d the top ones.
@@ -120,7 +138,8 @@ public sealed class RaylibPainter : Painter, IDisposable
     {
         if (tint.a <= 0f) return;
         var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
-        var target = baked.Target;
+        if (sprite.Stale) Paint(sprite, baked);
+        var texture = baked.Texture;
 
         // Undo the turn to find the box's own width and height; a negative one is a mirrored axis.
         float rad = rotation * MathF.PI / 180f;
@@ -131,69 +150,12 @@ public sealed class RaylibPainter : Painter, IDisposable
         if (w < 0.5f || h < 0.5f) return;
 
         // Render textures are stored upside down: a negative source height puts them upright.
-        float tw = target.Texture.Width, th = target.Texture.Height;
+        float tw = texture.Width, th = texture.Height;
         var source = new Rectangle(0, 0, size.X >= 0 ? tw : -tw, size.Y <= 0 ? -th : th);
         var center = (bottomLeft + topRight) / 2;
         var dest = new Rectangle(center.X, center.Y, w, h);
         UseBlend(Blend.Premultiplied);
-        Raylib.DrawTexturePro(target.Texture, source, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
-    }
-
-    // ---- sprites ----
-
-    private sealed class BakedSprite(RenderTexture2D target)
-    {
-        public RenderTexture2D Target = target;
-    }
-
-    /// <summary>Paints the sprite into its own texture, once. raylib has a single render target, so
-    /// a sprite that paints another unbaked sprite suspends its own target meanwhile.</summary>
-    private BakedSprite Bake(Sprite sprite)
-    {
-        var target = Raylib.LoadRenderTexture(sprite.width * BakeScale, sprite.height * BakeScale);
-        var baked = new BakedSprite(target);
-        sprite.Baked = baked;
-        Baked.Add(baked);
-
-        var outerBlend = _blend;
-        Rlgl.DrawRenderBatchActive();
-        if (BakeTargets.Count > 0) Raylib.EndTextureMode();
-        BakeTargets.Push(target);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-
-        _bakePainter ??= new RaylibPainter(_font, baking: true);
-        var painter = _bakePainter;
-        _blend = Blend.Unknown;
-        // Sprite space has y up and one unit per sprite pixel; the texture has y down.
-        painter.SetBase(Matrix3x2.CreateScale(BakeScale, -BakeScale) * Matrix3x2.CreateTranslation(0, target.Texture.Height));
-        try
-        {
-            sprite.Paint(painter);
-        }
-        finally
-        {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.EndTextureMode();
-            BakeTargets.Pop();
-            if (BakeTargets.Count > 0) Raylib.BeginTextureMode(BakeTargets.Peek());
-            Raylib.EndBlendMode();
-            _blend = Blend.Unknown;
-            UseBlend(outerBlend);
-        }
-
-        Raylib.GenTextureMipmaps(ref baked.Target.Texture);
-        Raylib.SetTextureFilter(baked.Target.Texture, TextureFilter.Trilinear);
-        // Filtering must not wrap round: an opaque bottom row would bleed into a clear top edge.
-        Raylib.SetTextureWrap(baked.Target.Texture, TextureWrap.Clamp);
-        // For artists: CLOUDRUNNER_SPRITE_DUMP=folder writes every baked sprite there as a PNG.
-        if (Environment.GetEnvironmentVariable("CLOUDRUNNER_SPRITE_DUMP") is { Length: > 0 } dump)
-        {
-            var img = Raylib.LoadImageFromTexture(baked.Target.Texture);
-            Raylib.ExportImage(img, Path.Combine(dump, sprite.name + ".png"));
-            Raylib.UnloadImage(img);
-        }
-        return baked;
+        Raylib.DrawTexturePro(texture, source, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
     }
 
     // ---- blending ----
@@ -203,6 +165,18 @@ public sealed class RaylibPainter : Painter, IDisposable
     private static void UseBlend(Blend wanted)
     {
         if (_blend == wanted || wanted == Blend.Unknown) return;
+        if (_blend == Blend.Opaque || wanted == Blend.Opaque)
+        {
+            // raylib's blend mode does not cover blending off: flush what was drawn the other way first.
+            Rlgl.DrawRenderBatchActive();
+            if (wanted == Blend.Opaque)
+            {
+                Rlgl.DisableColorBlend();
+                _blend = wanted;
+                return;
+            }
+            Rlgl.EnableColorBlend();
+        }
         switch (wanted)
         {
             case Blend.Straight:
@@ -245,60 +219,8 @@ public sealed class RaylibPainter : Painter, IDisposable
 
     public void Dispose()
     {
-        foreach (var b in Baked) Raylib.UnloadRenderTexture(b.Target);
+        foreach (var b in Baked) b.Unload();
         Baked.Clear();
         _font.Dispose();
-    }
-
-    /// <summary>DejaVu Sans rasterised once at a large size and mipmapped, so every size reads well.</summary>
-    private sealed class FontAtlas : IDisposable
-    {
-        public const string DefaultPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-        private const int LoadSize = 96;
-        private readonly bool _owned;
-
-        public Font Font { get; }
-
-        private FontAtlas(Font font, bool owned)
-        {
-            Font = font;
-            _owned = owned;
-        }
-
-        /// <summary>Gap between letters: raylib's default bitmap font needs one, a TTF does not.</summary>
-        public float Spacing(float sizePx) => _owned ? 0f : sizePx / 10f;
-
-        public static FontAtlas Load()
-        {
-            string path = Environment.GetEnvironmentVariable("CLOUDRUNNER_FONT") is { Length: > 0 } custom ? custom : DefaultPath;
-            if (File.Exists(path))
-            {
-                var codepoints = Codepoints();
-                var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-                if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-                {
-                    Raylib.GenTextureMipmaps(ref font.Texture);
-                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                    return new FontAtlas(font, owned: true);
-                }
-            }
-            Debug.LogWarning($"Font {path} not found or unreadable; using raylib's built-in font.");
-            return new FontAtlas(Raylib.GetFontDefault(), owned: false);
-        }
-
-        /// <summary>ASCII, Latin-1 and Latin Extended-A (the Slovak letters among them), and a few signs.</summary>
-        private static int[] Codepoints()
-        {
-            var list = new List<int>();
-            for (int c = 0x20; c < 0x7F; c++) list.Add(c);
-            for (int c = 0xA0; c <= 0x17F; c++) list.Add(c);
-            list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2715, 0x25B6, 0x23F8]);
-            return list.ToArray();
-        }
-
-        public void Dispose()
-        {
-            if (_owned) Raylib.UnloadFont(Font);
-        }
     }
 }

@@ -16,21 +16,18 @@ namespace CloudRunner.Engine;
 /// shown frame runs as many game frames as the wall clock owes (<see cref="FramePacer"/>), so the
 /// game runs at real speed whatever rate the window shows.
 ///
-/// Creating a host starts the engine afresh and opens the window; register scenes after that.
+/// Creating a host starts the engine afresh and opens the window; register scenes after that. The
+/// loop, input feeding, replays, recording and the run's figures are <see cref="GameHost"/>'s.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed class WindowHost : GameHost, IDisposable
 {
-    private readonly List<Pointer> _pointers = new();
-    private readonly List<KeyAction> _keys = new();
     private readonly PointerLatch _mouse = new();
     private readonly bool _everyClickHeard;
     private readonly FramePacer? _pacer;
     private readonly Stopwatch _wall = Stopwatch.StartNew();
-    private readonly IClock _clock;
     private readonly VirtualClock? _virtualClock;
     private readonly GapFreeClock? _wallClock;
     private readonly int _fixedFps;
-    private readonly GameLoop _loop;
     private readonly RaylibPainter _painter;
     private readonly RaylibAudioOutput? _audio;
     private readonly bool _uncapped;
@@ -39,7 +36,7 @@ public sealed class WindowHost : IDisposable
     private bool _focused;
     private bool _paused;
     private bool _disposed;
-    private long _allocatedAtWarmup;
+    private bool _shot;
 
     /// <summary>Why no window can open here, or null when one can. Never calls into raylib, which
     /// crashes instead of failing when it cannot reach a display.</summary>
@@ -60,122 +57,97 @@ public sealed class WindowHost : IDisposable
 
     /// <param name="fixedStepFps">When above 0, time advances by exactly 1/fps per frame (replays).</param>
     public WindowHost(int width = 1280, int height = 720, string title = "CloudRunner", bool uncapped = false, int fixedStepFps = 0)
-    {
-        if (DisplayProblem() is string problem) throw new InvalidOperationException(problem);
-        GameLoop.ResetEngine();
-        AudioSource.Output = null;
-        _uncapped = uncapped;
+        : this(ClockFor(fixedStepFps), width, height, title, uncapped, fixedStepFps) { }
 
-        RaylibLog.Install();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (!uncapped) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (see the raylib messages above).");
+    private WindowHost(IClock clock, int width, int height, string title, bool uncapped, int fixedStepFps) : base(clock)
+    {
+        _uncapped = uncapped;
+        _virtualClock = clock as VirtualClock;
+        _wallClock = clock as GapFreeClock;
+        try
+        {
+            RaylibLog.Install();
+            // No multisampling: a software rasteriser pays for it on every pixel of every frame. Baked sprites
+            // are supersampled instead, and figures that move are painted into sprites as they move.
+            var flags = ConfigFlags.ResizableWindow;
+            if (!uncapped) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(width, height, title);
+            if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (see the raylib messages above).");
+        }
+        catch
+        {
+            _disposed = true; // no window: nothing holds the engine
+            throw;
+        }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         Raylib.SetWindowMinSize(320, 180);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (fixedStepFps > 0)
+        {
+            _fixedFps = fixedStepFps;
+            _pacer = new FramePacer(fixedStepFps);
+        }
         ApplyFrameRate();
 
         _painter = new RaylibPainter();
         _audio = RaylibAudioOutput.TryCreate();
-        AudioSource.Output = _audio;
+        Audio.AudioSource.Output = _audio;
         Application.UrlOpener = OpenUrl;
         _everyClickHeard = MouseButtonHook.TryInstall(_mouse, out string hookProblem);
         if (!_everyClickHeard) Debug.LogWarning($"A click shorter than a frame may be missed: {hookProblem}.");
-
-        if (fixedStepFps > 0)
-        {
-            _fixedFps = fixedStepFps;
-            _virtualClock = new VirtualClock();
-            _clock = _virtualClock;
-            _pacer = new FramePacer(fixedStepFps);
-        }
-        else
-        {
-            _wallClock = new GapFreeClock();
-            _clock = _wallClock;
-        }
-        _loop = new GameLoop(_clock);
     }
 
-    /// <summary>Game frames run so far (with a fixed step, a shown frame may run several or none).</summary>
-    public int Frame { get; private set; }
-    public GameLoop Loop => _loop;
+    /// <summary>The clock of a window: virtual with a fixed step, else the wall clock. Refuses first
+    /// when no window can open, before the engine is touched.</summary>
+    private static IClock ClockFor(int fixedStepFps)
+    {
+        if (DisplayProblem() is string problem) throw new InvalidOperationException(problem);
+        return fixedStepFps > 0 ? new VirtualClock() : new GapFreeClock();
+    }
+
     public bool HasAudio => _audio != null;
-
-    /// <summary>Touches played from a file instead of the mouse.</summary>
-    public Replay? Replay { get; set; }
-
-    /// <summary>When set, every frame's touch changes are added to it.</summary>
-    public Replay? Recording { get; set; }
 
     /// <summary>Where the last frame is saved as a PNG, if anywhere.</summary>
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>Frame-to-frame times of presented frames, in seconds.</summary>
-    public FrameTimes Times { get; } = new();
-
     /// <summary>Seconds from the start of the process to the first frame on screen.</summary>
     public double? StartupSeconds { get; private set; }
 
-    /// <summary>Frames after which allocations count as steady state (sprites are baked, caches full).</summary>
-    public const int WarmupFrames = 120;
+    /// <summary>How long each frame may spend painting sprites made earlier that no frame has drawn yet.</summary>
+    private const double SpritePaintingBudgetSeconds = 0.003;
 
-    /// <summary>Bytes allocated per frame on the main thread after the warm-up, or null if the run was shorter.</summary>
-    public double? AllocatedBytesPerFrame { get; private set; }
+    protected override bool Stopped => Raylib.WindowShouldClose();
 
-    public Scene Load(int buildIndex) => SceneManager.LoadFirst(buildIndex);
+    protected override bool HoldsEngine => !_disposed || base.HoldsEngine;
 
-    /// <summary>Registers a builder under a spare index and loads it: a scene made for one tool or test.</summary>
-    public Scene Load(Action<Scene> build, int buildIndex = 99) => SceneManager.LoadFirst(build, buildIndex, "custom");
-
-    /// <summary>Runs until the window is closed, the game quits, or <paramref name="maxFrames"/> have run.</summary>
-    public void Run(int? maxFrames = null)
-    {
-        var watch = Stopwatch.StartNew();
-        long last = 0;
-        bool shot = false;
-        while (maxFrames is not int max || Frame < max)
-        {
-            if (Frame == WarmupFrames) _allocatedAtWarmup = GC.GetAllocatedBytesForCurrentThread();
-            if (Raylib.WindowShouldClose() || Application.QuitRequested) break;
-            shot |= Step(maxFrames);
-
-            long now = watch.ElapsedTicks;
-            if (Frame > 1) Times.Add((now - last) / (double)Stopwatch.Frequency);
-            last = now;
-            StartupSeconds ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        }
-        if (Frame > WarmupFrames)
-            AllocatedBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmup) / (double)(Frame - WarmupFrames);
-        // Closed by the user or the game: the last frame is still the one on screen, draw it again to keep it.
-        if (!shot && ScreenshotPath != null && Frame > 0) DrawOnly(screenshot: true);
-    }
-
-    /// <summary>
-    /// One shown frame: window events, the game frames due (one, or with a fixed step as many as the
-    /// wall clock owes, never past <paramref name="stopAt"/>), drawing. True when it saved the screenshot.
-    /// </summary>
-    public bool Step(int? stopAt = null)
+    /// <summary>Window events; one game frame, or with a fixed step as many as the wall clock owes.</summary>
+    protected override int BeginShownFrame()
     {
         PollWindow();
-        int due = _pacer?.Due(_wall.Elapsed.TotalSeconds) ?? 1;
-        if (stopAt is int stop) due = Math.Min(due, stop - Frame);
-        for (int i = 0; i < due; i++)
-        {
-            ReadInput(first: i == 0);
-            _virtualClock?.Advance(1.0 / _fixedFps);
-            // Registering and building the first scene takes a while; the game should not see that as its first frame.
-            if (Frame == 0) _wallClock?.Skip(1.0 / 60);
-            _loop.Frame(CollectionsMarshal.AsSpan(_pointers), CollectionsMarshal.AsSpan(_keys));
-            Recording?.Record(Frame);
-            Frame++;
-        }
+        return _pacer?.Due(_wall.Elapsed.TotalSeconds) ?? 1;
+    }
+
+    protected override void AdvanceClock()
+    {
+        _virtualClock?.Advance(1.0 / _fixedFps);
+        // Registering and building the first scene takes a while; the game should not see that as its first frame.
+        if (Frame == 0) _wallClock?.Skip(1.0 / 60);
+    }
+
+    protected override void Draw(bool lastFrame)
+    {
         ApplyFrameRate();
-        bool screenshot = ScreenshotPath != null && stopAt == Frame;
+        bool screenshot = ScreenshotPath != null && lastFrame;
         DrawOnly(screenshot);
-        return screenshot;
+        _shot |= screenshot;
+        StartupSeconds ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+    }
+
+    // Closed by the user or the game: the last frame is still the one on screen, draw it again to keep it.
+    protected override void Finished()
+    {
+        if (!_shot && ScreenshotPath != null && Frame > 0) DrawOnly(screenshot: true);
     }
 
     private void DrawOnly(bool screenshot)
@@ -187,6 +159,8 @@ public sealed class WindowHost : IDisposable
         GameLoop.Draw(_painter);
         _painter.EndFrame();
         if (screenshot) SaveScreenshot();
+        // Inside the frame, so the frame cap's wait takes the time off.
+        _painter.PaintNewSprites(SpritePaintingBudgetSeconds);
         Raylib.EndDrawing();
     }
 
@@ -214,12 +188,12 @@ public sealed class WindowHost : IDisposable
     private void PollWindow()
     {
         // raylib queues every key press, however short; its held state would miss a quick tap.
-        _keys.Clear();
+        Keys.Clear();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             if (KeyMap.For((KeyboardKey)key) is not KeyAction action) continue;
             if (action == KeyAction.ToggleFullScreen) Raylib.ToggleBorderlessWindowed();
-            else if (Replay == null) _keys.Add(action);
+            else if (Replay == null) Keys.Add(action);
         }
 
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -234,25 +208,19 @@ public sealed class WindowHost : IDisposable
         if (_everFocused && focused != _focused)
         {
             _focused = focused;
-            ApplicationEvents.Focus(_loop, focused);
+            FocusApplication(focused);
         }
         bool paused = Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
         if (paused != _paused)
         {
             _paused = paused;
-            ApplicationEvents.Pause(_loop, paused);
+            PauseApplication(paused);
         }
     }
 
-    /// <summary>The pointers and key actions of the next game frame; keys go to the first of a shown frame's game frames.</summary>
-    private void ReadInput(bool first)
+    /// <summary>The mouse as pointer 0 for the next game frame.</summary>
+    protected override void ReadInput(bool firstOfShownFrame)
     {
-        if (!first) _keys.Clear();
-        if (Replay != null)
-        {
-            Replay.Apply(Frame, _pointers, _keys);
-            return;
-        }
         var m = Raylib.GetMousePosition();
         var mouse = new Vector2(m.X, m.Y);
         if (!_everyClickHeard)
@@ -261,8 +229,8 @@ public sealed class WindowHost : IDisposable
             if (down && !_mouse.Held) _mouse.Press(mouse);
             else if (!down && _mouse.Held) _mouse.Release(mouse);
         }
-        _pointers.Clear();
-        if (_mouse.Next(mouse, out var at)) _pointers.Add(new Pointer(0, new Vector2(at.X, Screen.height - at.Y)));
+        Pointers.Clear();
+        if (_mouse.Next(mouse, out var at)) Pointers.Add(new Pointer(0, new Vector2(at.X, Screen.height - at.Y)));
     }
 
     /// <summary>
@@ -295,7 +263,7 @@ public sealed class WindowHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        AudioSource.Output = null;
+        Audio.AudioSource.Output = null;
         _audio?.Dispose();
         _painter.Dispose();
         Raylib.CloseWindow();

@@ -173,16 +173,19 @@ public sealed class Replay
         return v;
     }
 
-    /// <summary>Applies this frame's events to the pointers held down and adds its key actions.</summary>
+    /// <summary>Applies this frame's events to the pointers held down and adds its key actions. Positions
+    /// are scaled from the header's screen to the one the game runs on, so a replay recorded at one size
+    /// plays at another.</summary>
     public void Apply(int frame, List<Pointer> pointers, List<KeyAction> keys)
     {
+        var scale = new Vector2(Screen.width / (float)Width, Screen.height / (float)Height);
         while (_keyCursor < Keys.Count && Keys[_keyCursor].Frame <= frame) keys.Add(Keys[_keyCursor++].Action);
         while (_cursor < Events.Count && Events[_cursor].Frame <= frame)
         {
             var e = Events[_cursor++];
             for (int i = pointers.Count - 1; i >= 0; i--)
                 if (pointers[i].Id == e.TouchId) pointers.RemoveAt(i);
-            if (e.Phase != TouchPhase.Ended) pointers.Add(new Pointer(e.TouchId, e.Position));
+            if (e.Phase != TouchPhase.Ended) pointers.Add(new Pointer(e.TouchId, e.Position * scale));
         }
     }
 

@@ -12,159 +12,160 @@ namespace CloudRunner.Game;
 /// </summary>
 internal static class HDprud
 {
-    const byte HlavickaSpravy = 0x00;   // SerializedStreamHeader
-    const byte Kniznica = 0x0C;         // BinaryLibrary
-    const byte TriedaSTypmi = 0x05;     // ClassWithMembersAndTypes
-    const byte KoniecSpravy = 0x0B;     // MessageEnd
-    const byte Primitivny = 0x00;       // member kind Primitive
-    const byte TypBool = 0x01;
-    const byte TypUInt32 = 0x0F;
-    const int IdKorena = 1;
-    const int IdHlavicky = -1;
-    const int IdKniznice = 2;
-    const int HlavnaVerzia = 1;
-    const int VedlajsiaVerzia = 0;
+    // Record kinds and member types of MS-NRBF, under their names in its definition.
+    const byte SerializedStreamHeader = 0x00;
+    const byte BinaryLibrary = 0x0C;
+    const byte ClassWithMembersAndTypes = 0x05;
+    const byte MessageEnd = 0x0B;
+    const byte PrimitiveMember = 0x00;  // BinaryTypeEnum Primitive
+    const byte BooleanType = 0x01;      // PrimitiveTypeEnum Boolean
+    const byte UInt32Type = 0x0F;       // PrimitiveTypeEnum UInt32
+    const int RootId = 1;
+    const int HeaderId = -1;
+    const int LibraryId = 2;
+    const int MajorVersion = 1;
+    const int MinorVersion = 0;
 
     // The record's fields in declaration order, which is the order of the members in the stream.
-    static readonly FieldInfo[] Polia = typeof(hD)
+    static readonly FieldInfo[] Fields = typeof(hD)
         .GetFields(BindingFlags.Public | BindingFlags.Instance)
-        .OrderBy(p => p.MetadataToken)
+        .OrderBy(field => field.MetadataToken)
         .ToArray();
 
-    static readonly string MenoKniznice =
+    static readonly string LibraryName =
         typeof(hD).Assembly.GetName().Name + ", Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
-    static readonly byte[] MenoTriedy = "hD"u8.ToArray();
+    static readonly byte[] ClassName = "hD"u8.ToArray();
 
-    static readonly byte[][] MenaPoli = Polia.Select(p => Encoding.UTF8.GetBytes(p.Name)).ToArray();
+    static readonly byte[][] FieldNames = Fields.Select(field => Encoding.UTF8.GetBytes(field.Name)).ToArray();
 
-    public static byte[] zapis(hD d)
+    public static byte[] Write(hD record)
     {
-        var pamat = new MemoryStream(1400);
+        var memory = new MemoryStream(1400);
         // BinaryWriter's strings are length-prefixed UTF-8, exactly the stream's LengthPrefixedString.
-        using (var w = new BinaryWriter(pamat, Encoding.UTF8))
+        using (var w = new BinaryWriter(memory, Encoding.UTF8))
         {
-            w.Write(HlavickaSpravy);
-            w.Write(IdKorena);
-            w.Write(IdHlavicky);
-            w.Write(HlavnaVerzia);
-            w.Write(VedlajsiaVerzia);
+            w.Write(SerializedStreamHeader);
+            w.Write(RootId);
+            w.Write(HeaderId);
+            w.Write(MajorVersion);
+            w.Write(MinorVersion);
 
-            w.Write(Kniznica);
-            w.Write(IdKniznice);
-            w.Write(MenoKniznice);
+            w.Write(BinaryLibrary);
+            w.Write(LibraryId);
+            w.Write(LibraryName);
 
-            w.Write(TriedaSTypmi);
-            w.Write(IdKorena);
+            w.Write(ClassWithMembersAndTypes);
+            w.Write(RootId);
             w.Write("hD");
-            w.Write(Polia.Length);
-            foreach (FieldInfo p in Polia)
+            w.Write(Fields.Length);
+            foreach (FieldInfo field in Fields)
             {
-                w.Write(p.Name);
+                w.Write(field.Name);
             }
-            foreach (FieldInfo _ in Polia)
+            foreach (FieldInfo _ in Fields)
             {
-                w.Write(Primitivny);
+                w.Write(PrimitiveMember);
             }
-            foreach (FieldInfo p in Polia)
+            foreach (FieldInfo field in Fields)
             {
-                w.Write(TypClena(p));
+                w.Write(MemberType(field));
             }
-            w.Write(IdKniznice);
+            w.Write(LibraryId);
 
-            foreach (FieldInfo p in Polia)
+            foreach (FieldInfo field in Fields)
             {
-                if (p.FieldType == typeof(uint))
+                if (field.FieldType == typeof(uint))
                 {
-                    w.Write((uint)p.GetValue(d)!);
+                    w.Write((uint)field.GetValue(record)!);
                 }
                 else
                 {
-                    w.Write((bool)p.GetValue(d)!);
+                    w.Write((bool)field.GetValue(record)!);
                 }
             }
-            w.Write(KoniecSpravy);
+            w.Write(MessageEnd);
         }
-        return pamat.ToArray();
+        return memory.ToArray();
     }
 
-    /// <summary>The record in <paramref name="b"/>, or null when the bytes are anything but that record.</summary>
-    public static hD? precitaj(ReadOnlySpan<byte> b)
+    /// <summary>The record in <paramref name="bytes"/>, or null when the bytes are anything but that record.</summary>
+    public static hD? Read(ReadOnlySpan<byte> bytes)
     {
-        var c = new Citac(b);
-        bool hlavicka = c.Bajt(HlavickaSpravy) && c.Cislo(IdKorena) && c.Cislo(IdHlavicky)
-            && c.Cislo(HlavnaVerzia) && c.Cislo(VedlajsiaVerzia);
+        var reader = new Reader(bytes);
+        bool header = reader.ExpectByte(SerializedStreamHeader) && reader.ExpectInt32(RootId) && reader.ExpectInt32(HeaderId)
+            && reader.ExpectInt32(MajorVersion) && reader.ExpectInt32(MinorVersion);
         // Any well-formed library name will do: the class name and the members decide.
-        bool kniznica = c.Bajt(Kniznica) && c.Cislo(IdKniznice) && c.Retazec(out _);
-        bool trieda = c.Bajt(TriedaSTypmi) && c.Cislo(IdKorena) && c.Retazec(MenoTriedy)
-            && c.Cislo(Polia.Length);
-        if (!(hlavicka && kniznica && trieda))
+        bool library = reader.ExpectByte(BinaryLibrary) && reader.ExpectInt32(LibraryId) && reader.ReadString(out _);
+        bool classHeader = reader.ExpectByte(ClassWithMembersAndTypes) && reader.ExpectInt32(RootId) && reader.ExpectString(ClassName)
+            && reader.ExpectInt32(Fields.Length);
+        if (!(header && library && classHeader))
         {
             return null;
         }
-        foreach (byte[] meno in MenaPoli)
+        foreach (byte[] name in FieldNames)
         {
-            if (!c.Retazec(meno))
+            if (!reader.ExpectString(name))
             {
                 return null;
             }
         }
-        foreach (FieldInfo _ in Polia)
+        foreach (FieldInfo _ in Fields)
         {
-            if (!c.Bajt(Primitivny))
+            if (!reader.ExpectByte(PrimitiveMember))
             {
                 return null;
             }
         }
-        foreach (FieldInfo p in Polia)
+        foreach (FieldInfo field in Fields)
         {
-            if (!c.Bajt(TypClena(p)))
+            if (!reader.ExpectByte(MemberType(field)))
             {
                 return null;
             }
         }
-        if (!c.Cislo(IdKniznice))
+        if (!reader.ExpectInt32(LibraryId))
         {
             return null;
         }
 
         // The record's constructor copies from a game state; here the values come from the file instead.
-        var d = (hD)RuntimeHelpers.GetUninitializedObject(typeof(hD));
-        foreach (FieldInfo p in Polia)
+        var record = (hD)RuntimeHelpers.GetUninitializedObject(typeof(hD));
+        foreach (FieldInfo field in Fields)
         {
-            if (p.FieldType == typeof(uint))
+            if (field.FieldType == typeof(uint))
             {
-                if (!c.Bezznamienkove(out uint u))
+                if (!reader.ReadUInt32(out uint u))
                 {
                     return null;
                 }
-                p.SetValue(d, u);
+                field.SetValue(record, u);
             }
             else
             {
-                if (!c.Logicka(out bool v))
+                if (!reader.ReadBoolean(out bool v))
                 {
                     return null;
                 }
-                p.SetValue(d, v);
+                field.SetValue(record, v);
             }
         }
-        return c.Bajt(KoniecSpravy) && c.NaKonci ? d : null;
+        return reader.ExpectByte(MessageEnd) && reader.AtEnd ? record : null;
     }
 
-    static byte TypClena(FieldInfo p) => p.FieldType == typeof(uint) ? TypUInt32 : TypBool;
+    static byte MemberType(FieldInfo field) => field.FieldType == typeof(uint) ? UInt32Type : BooleanType;
 
     /// <summary>Reads the stream front to back; every read says false instead of running past the end.</summary>
-    ref struct Citac(ReadOnlySpan<byte> b)
+    ref struct Reader(ReadOnlySpan<byte> bytes)
     {
-        readonly ReadOnlySpan<byte> b = b;
+        readonly ReadOnlySpan<byte> bytes = bytes;
         int i;
 
-        public readonly bool NaKonci => i == b.Length;
+        public readonly bool AtEnd => i == bytes.Length;
 
-        public bool Bajt(byte ocakavany)
+        public bool ExpectByte(byte expected)
         {
-            if (i >= b.Length || b[i] != ocakavany)
+            if (i >= bytes.Length || bytes[i] != expected)
             {
                 return false;
             }
@@ -172,9 +173,9 @@ internal static class HDprud
             return true;
         }
 
-        public bool Cislo(int ocakavane)
+        public bool ExpectInt32(int expected)
         {
-            if (b.Length - i < 4 || BinaryPrimitives.ReadInt32LittleEndian(b.Slice(i, 4)) != ocakavane)
+            if (bytes.Length - i < 4 || BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(i, 4)) != expected)
             {
                 return false;
             }
@@ -182,55 +183,55 @@ internal static class HDprud
             return true;
         }
 
-        public bool Bezznamienkove(out uint hodnota)
+        public bool ReadUInt32(out uint value)
         {
-            hodnota = 0;
-            if (b.Length - i < 4)
+            value = 0;
+            if (bytes.Length - i < 4)
             {
                 return false;
             }
-            hodnota = BinaryPrimitives.ReadUInt32LittleEndian(b.Slice(i, 4));
+            value = BinaryPrimitives.ReadUInt32LittleEndian(bytes.Slice(i, 4));
             i += 4;
             return true;
         }
 
-        public bool Logicka(out bool hodnota)
+        public bool ReadBoolean(out bool value)
         {
-            hodnota = false;
-            if (i >= b.Length || b[i] > 1)
+            value = false;
+            if (i >= bytes.Length || bytes[i] > 1)
             {
                 return false;
             }
-            hodnota = b[i++] == 1;
+            value = bytes[i++] == 1;
             return true;
         }
 
-        public bool Retazec(ReadOnlySpan<byte> ocakavany) => Retazec(out ReadOnlySpan<byte> s) && s.SequenceEqual(ocakavany);
+        public bool ExpectString(ReadOnlySpan<byte> expected) => ReadString(out ReadOnlySpan<byte> s) && s.SequenceEqual(expected);
 
         /// <summary>A length-prefixed UTF-8 string: the length in 7-bit groups, lowest first, at most five bytes.</summary>
-        public bool Retazec(out ReadOnlySpan<byte> text)
+        public bool ReadString(out ReadOnlySpan<byte> text)
         {
             text = default;
-            long dlzka = 0;
-            for (int posun = 0; ; posun += 7)
+            long length = 0;
+            for (int shift = 0; ; shift += 7)
             {
-                if (posun > 28 || i >= b.Length)
+                if (shift > 28 || i >= bytes.Length)
                 {
                     return false;
                 }
-                byte x = b[i++];
-                dlzka |= (long)(x & 0x7F) << posun;
+                byte x = bytes[i++];
+                length |= (long)(x & 0x7F) << shift;
                 if ((x & 0x80) == 0)
                 {
                     break;
                 }
             }
-            if (dlzka > b.Length - i)
+            if (length > bytes.Length - i)
             {
                 return false;
             }
-            text = b.Slice(i, (int)dlzka);
-            i += (int)dlzka;
+            text = bytes.Slice(i, (int)length);
+            i += (int)length;
             return Utf8.IsValid(text);
         }
     }

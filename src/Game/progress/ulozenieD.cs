@@ -38,7 +38,7 @@ public static class ulozenieD
         string cesta = Cesta();
         // Written beside the file and renamed over it, so a save cut short leaves the previous file whole.
         string docasna = cesta + ".tmp";
-        byte[] prud = HDprud.zapis(new hD(zND));
+        byte[] prud = HDprud.Write(new hD(zND));
         try
         {
             Directory.CreateDirectory(priecinok);
@@ -71,7 +71,7 @@ public static class ulozenieD
         }
         try
         {
-            return HDprud.precitaj(RegularFile.ReadAllBytes(cesta, NajvacsiSubor));
+            return HDprud.Read(RegularFile.ReadAllBytes(cesta, NajvacsiSubor));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -104,7 +104,7 @@ public static class ulozenieD
     {
         try
         {
-            return HDprud.precitaj(RegularFile.ReadAllBytes(cesta, NajvacsiSubor)) != null;
+            return HDprud.Read(RegularFile.ReadAllBytes(cesta, NajvacsiSubor)) != null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

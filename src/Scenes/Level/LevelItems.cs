@@ -137,7 +137,11 @@ public sealed class LevelItems
                 Enemies.Add((Int(item, "slot"), enemy, HazardObjects.Point(enemy.name + " start", p, item.Rotation, parent)));
                 break;
             case "rotor": Rotors.Add(HazardObjects.Rotor(p, item.Rotation, Float(item, "radius"), parent)); break;
-            case "catchPoint": CatchPoints.Add(Point("catch point", p, parent)); break;
+            case "catchPoint":
+                var catchPoint = Point("catch point", p, parent);
+                LevelLook.CatchPoint(catchPoint);
+                CatchPoints.Add(catchPoint);
+                break;
             default:
                 throw new LevelFormatException($"object {item.Id} '{item.Name}': unknown item type '{item.Type}'");
         }

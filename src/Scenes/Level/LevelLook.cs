@@ -52,6 +52,7 @@ public static class LevelLook
     public static void GhostTarget(GameObject target) => target.AddComponent<GhostTargetArt>();
     public static void Saw(GameObject saw, float radius) => saw.AddComponent<SawArt>().Radius = radius;
     public static void Rotor(GameObject rotor, float radius) => rotor.AddComponent<RotorArt>().Radius = radius;
+    public static void CatchPoint(GameObject point) => point.AddComponent<CatchPointArt>();
     public static void Enemy(GameObject enemy, EnemyKind kind) => enemy.AddComponent<EnemyArt>().Kind = kind;
     public static void CannonHint(GameObject hint) => hint.AddComponent<CannonHintArt>();
     public static void Sparkle(GameObject effect, bool clock) => effect.AddComponent<SparkleEffectArt>().Clock = clock;

@@ -24,12 +24,6 @@ public static class SoundHolder
         return z;
     }
 
-    private static GameObject Holder(GameObject root, string name, AudioClip clip, AudioMixerGroup group)
-    {
-        var o = new GameObject(name, root.transform);
-        var s = o.AddComponent<AudioSource>();
-        s.clip = clip;
-        s.outputAudioMixerGroup = group;
-        return o;
-    }
+    private static GameObject Holder(GameObject root, string name, AudioClip clip, AudioMixerGroup group) =>
+        SoundSources.Add(root, name, clip, group).gameObject;
 }

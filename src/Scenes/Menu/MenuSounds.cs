@@ -16,24 +16,15 @@ public sealed class MenuSounds
     public static MenuSounds Build()
     {
         var root = new GameObject("menu sounds");
-        var music = Source(root, "music", LevelMusic.Create(0), GameMixers.MusicGroup);
+        var music = SoundSources.Add(root, "music", LevelMusic.Create(0), GameMixers.MusicGroup);
         music.loop = true;
         music.playOnAwake = true;
         return new MenuSounds
         {
             Music = music,
-            Refusal = Source(root, "nedostatokPenaziZVUKg", SoundEffects.Refusal(), GameMixers.EffectsGroup).gameObject,
-            Purchase = Source(root, "kupPostavuZVUKg", SoundEffects.Purchase(), GameMixers.EffectsGroup).gameObject,
-            Click = Source(root, "click", SoundEffects.ButtonClick(), GameMixers.EffectsGroup),
+            Refusal = SoundSources.Add(root, "nedostatokPenaziZVUKg", SoundEffects.Refusal(), GameMixers.EffectsGroup).gameObject,
+            Purchase = SoundSources.Add(root, "kupPostavuZVUKg", SoundEffects.Purchase(), GameMixers.EffectsGroup).gameObject,
+            Click = SoundSources.Add(root, "click", SoundEffects.ButtonClick(), GameMixers.EffectsGroup),
         };
-    }
-
-    private static AudioSource Source(GameObject root, string name, AudioClip clip, AudioMixerGroup group)
-    {
-        var o = new GameObject(name, root.transform);
-        var s = o.AddComponent<AudioSource>();
-        s.clip = clip;
-        s.outputAudioMixerGroup = group;
-        return s;
     }
 }

@@ -65,6 +65,23 @@ public class ReplayRoundTripTests
         Assert.Contains("12: key Back", live);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 640f, 200f)]
+    [InlineData(800, 480, 400f, 133.3333f)]
+    [InlineData(640, 720, 320f, 200f)]
+    public void Touches_are_scaled_from_the_recorded_screen_to_the_one_played_on(int width, int height, float x, float y)
+    {
+        var file = Replay.Parse(["cloudrunner-replay 1", "screen 1280x720", "2 0 began 640 200", "4 0 ended 640 200"], "scaled");
+        var host = new HeadlessHost(width, height, 60) { Replay = file };
+        host.Load(_ => new GameObject("empty"));
+        host.Run(3);
+
+        Assert.Equal(1, EngineInput.touchCount);
+        var touch = EngineInput.GetTouch(0);
+        Assert.Equal(x, touch.position.X, 3);
+        Assert.Equal(y, touch.position.Y, 3);
+    }
+
     private static List<string> Run(Action<HeadlessHost> beforeFrame, out Replay record)
     {
         var host = new HeadlessHost();

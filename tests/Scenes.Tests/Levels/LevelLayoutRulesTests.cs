@@ -10,12 +10,13 @@ public class LevelLayoutRulesTests(ITestOutputHelper output)
     private const float FootOffset = 0.5f;
     private const float BodyRadius = 0.45f;
 
-    public static TheoryData<int> Levels => new() { 2 };
+    public static TheoryData<int> Levels => new() { 2, 3 };
 
     /// <summary>Each set's top, 0.1 above the height its lifted clouds go to on that level; sets a level gives no height stay unchecked.</summary>
     public static TheoryData<int, string, float> Tops => new()
     {
         { 2, "ground", -0.6f }, { 2, "hill1", 2.5f }, { 2, "hill2", 3.1f },
+        { 3, "ground", -0.6f }, { 3, "hill1", 1.53f }, { 3, "hill2", 1.76f }, { 3, "hill3", 1.3f }, { 3, "platform3", 3.9f },
     };
 
     [Theory]
@@ -68,7 +69,9 @@ public class LevelLayoutRulesTests(ITestOutputHelper output)
         output.WriteLine($"{seconds:0.0} s at running speed");
 
         Assert.InRange(seconds, 45f, 55f);
-        Assert.All(RunningLine.Gaps(layout), g => Assert.InRange(g.Width, 0.2f, 10f));
+        // Wider gaps are only where a cannon shot flies over them.
+        var cannons = layout.OfType("cannon").Select(c => c.Position.X).ToList();
+        Assert.All(RunningLine.Gaps(layout).Where(g => !cannons.Any(c => c < g.From && g.From < c + 6f)), g => Assert.InRange(g.Width, 0.2f, 10f));
     }
 
     [Theory]

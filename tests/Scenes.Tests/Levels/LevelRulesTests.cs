@@ -18,6 +18,8 @@ public class LevelRulesTests
     public static TheoryData<int, float[]> TrampolineZones => new()
     {
         { 1, [64, 70, 148, float.PositiveInfinity] },
+        { 2, [25, 45, 163, 168.5f] },
+        { 3, [69, 84, 96, 102.25f] },
         { 4, [68, 125] },
         { 5, [68, 105] },
         { 6, [70, 89] },
@@ -28,6 +30,7 @@ public class LevelRulesTests
     public static TheoryData<int, float[]> LaunchWindows => new()
     {
         { 1, [] },
+        { 3, [5, 10] },
         { 5, [6, 9] },
         { 6, [40, 42, 104, 107] },
         // Level 7 tries 141 .. 144 only when 17 .. 22 does not hold; the two never overlap.
@@ -37,17 +40,19 @@ public class LevelRulesTests
     /// <summary>Where the character is put down before the shuttle, and an x past it on firm ground.</summary>
     /// <remarks>
     /// Level 4's shuttle is reached by a cloud only once it has nearly crossed its gap, and level 5's
-    /// hands the character straight to a trampoline, so neither has a second of flat ground after it.
+    /// hands the character straight to a trampoline, so neither has a second of flat ground after it;
+    /// level 3's never moves and drops the character at the foot of a hill.
     /// </remarks>
     public static TheoryData<int, float, float, float> Shuttles => new()
     {
         { 1, 165f, -0.1f, 172f },
+        { 2, 18f, -0.1f, 26.9f },
         { 6, 61.5f, -0.1f, 70f },
         { 7, 84f, -0.1f, 92f },
     };
 
-    // Level 5 is left out: without a tap the character waits in its cannon for ever.
-    public static TheoryData<int> Levels => new() { 1, 4, 6, 7 };
+    // Levels 3 and 5 are left out: without a tap the character waits in its cannon for ever.
+    public static TheoryData<int> Levels => new() { 1, 2, 4, 6, 7 };
 
     private static LevelRun Start(int level, int character = Characters.Rookie) =>
         LevelRun.Start(LevelLoader.Load(level), character, s => s.SIGzapnutePoprve = false);

@@ -61,6 +61,33 @@ public class LevelTwoTests
     }
 
     [Fact]
+    public void Lift_1_turns_at_its_end_points_while_the_character_waits_on_the_trampoline_whose_jump_stays_ordinary()
+    {
+        var item = Level.OfType("platform").Single(p => p.Properties["kind"] == "lift");
+        var pad = Level.OfType("trampoline").Select(t => t.Position).Single(p => p.X < 45f);
+        var run = LevelRun.Start(Level, Characters.Newbie, s => s.SIGzapnutePoprve = false).PastCountdown();
+        var body = run.Level.Character.Root.GetComponent<CloudRunner.Engine.Rigidbody2D>()!;
+        var plank = run.Level.Items.Lifts[0]!.Value.Plank.transform;
+        run.Hold(new(pad.X - 1.5f, pad.Y + 0.5f));
+        body.gravityScale = 1;
+        Assert.True(run.Host.RunUntil(() => run.M.jeNaTrampoline && run.Position.X == pad.X, 120), "never seated on the trampoline");
+
+        float low = item.Position.Y, high = float.Parse(item.Properties["endY"]);
+        Assert.True(run.M.MPZY.Y1od1po2, "the lift leaves its first end point heading for its second");
+        Assert.True(run.Host.RunUntil(() => !run.M.MPZY.Y1od1po2, 120), "the lift never turned at its second end point");
+        Assert.Equal(high, plank.position.Y, 0.05f);
+        Assert.True(run.Host.RunUntil(() => run.M.MPZY.Y1od1po2, 120), "the lift never turned at its first end point");
+        Assert.Equal(low, plank.position.Y, 0.05f);
+
+        // Only level 4 ties the jump's strength to its lifts.
+        run.Host.Press(new Vector2(640, 300));
+        float vy = 0;
+        Assert.True(run.Host.RunUntil(() => (vy = body.velocity.Y) > 1f, 10), "no jump");
+        run.Host.Release();
+        Assert.InRange(vy, 7.2f - 0.25f, 7.2f);
+    }
+
+    [Fact]
     public void The_last_trampoline_stands_in_its_zone_and_jumps_the_gap_before_the_finish()
     {
         var pad = Level.OfType("trampoline").Select(t => t.Position).Single(p => p.X > 45f);
@@ -76,10 +103,11 @@ public class LevelTwoTests
         float checkpoint2 = Level.OfType("checkpoint").Single(c => c.Properties["number"] == "2").Position.X;
         var gap = RunningLine.Gaps(Level).First(g => g.From > coin.X);
 
-        // A restart from checkpoint 2 brings the level's first coin back; past the golden zone it is the only way to golden clouds.
+        // A restart from checkpoint 2 brings the level's first coin back; its two golden clouds, placed without a wait,
+        // bridge a gap one cloud cannot.
         Assert.True(coin.X > checkpoint2 && coin.X > 121.3f);
         Assert.Equal(-0.6f + 0.5f, coin.Y, 0.2f);
-        Assert.InRange(gap.Width, 4.5f, 6f);
+        Assert.InRange(gap.Width, 6.5f, 7.5f);
         Assert.InRange(gap.From - coin.X, 0.5f, 3f);
     }
 

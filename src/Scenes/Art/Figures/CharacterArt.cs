@@ -9,12 +9,21 @@ namespace CloudRunner.Scenes.Art;
 /// </summary>
 public sealed class CharacterArt : Renderer
 {
+    /// <summary>Room for every pose: the death spin's lift, the revive burst, the sprout and the orbiting dots.</summary>
+    private static readonly Rect Bounds = new(-1.05f, -1f, 2.1f, 2.5f);
+
     public CharacterKind Character;
 
     private Animator? _animator;
     private bool _looked;
+    private CharacterPose _pose;
+    private readonly Action<Painter> _paint;
 
-    public CharacterArt() => sortingOrder = WorldOrder.Character;
+    public CharacterArt()
+    {
+        sortingOrder = WorldOrder.Character;
+        _paint = p => CharacterFigure.Draw(p, Character, _pose, Time.time);
+    }
 
     public override void Draw(Painter painter)
     {
@@ -25,7 +34,7 @@ public sealed class CharacterArt : Renderer
         }
         string state = _animator?.stateName ?? "idle";
         float t = _animator?.stateTime ?? Time.time;
-        var pose = CharacterPoses.For(state, t);
-        CharacterFigure.Draw(painter, Character, pose, Time.time);
+        _pose = CharacterPoses.For(state, t);
+        LiveFigure.Draw(painter, Bounds, _paint);
     }
 }

@@ -10,12 +10,21 @@ namespace CloudRunner.Scenes.Art;
 /// </summary>
 public sealed class EnemyArt : Renderer
 {
+    /// <summary>Room for the largest enemy, the spiked dropper, and the runner's speed streaks.</summary>
+    private static readonly Rect Bounds = new(-0.8f, -0.75f, 1.6f, 1.5f);
+
     public EnemyKind Kind;
 
     private Animator? _animator;
     private bool _looked;
+    private float _time;
+    private readonly Action<Painter> _paint;
 
-    public EnemyArt() => sortingOrder = WorldOrder.Hazards;
+    public EnemyArt()
+    {
+        sortingOrder = WorldOrder.Hazards;
+        _paint = Paint;
+    }
 
     public override void Draw(Painter painter)
     {
@@ -24,7 +33,13 @@ public sealed class EnemyArt : Renderer
             _animator = GetComponent<Animator>();
             _looked = true;
         }
-        float t = _animator?.stateTime ?? Time.time;
+        _time = _animator?.stateTime ?? Time.time;
+        LiveFigure.Draw(painter, Bounds, _paint);
+    }
+
+    private void Paint(Painter painter)
+    {
+        float t = _time;
         switch (Kind)
         {
             case EnemyKind.Walker:

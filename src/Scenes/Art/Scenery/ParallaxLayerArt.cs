@@ -97,6 +97,10 @@ public sealed class ParallaxLayerArt : Renderer
         // Neighbours share an edge exactly: overlapping them would double the far layer's haze there.
         for (int k = first; k <= last; k++) painter.Sprite(sprite, new Rect(k * w, 0, w, h), Color.white);
         if (fillBelow && view.y < at.Y)
-            painter.Rect(view.x - at.X, view.y - at.Y, view.width, at.Y - view.y + 0.05f, ParallaxPainter.BottomColor(LevelPalette.For(level), layer));
+        {
+            // A gradient of one colour: the painter draws opaque gradients without blending, which costs less per pixel.
+            var bottom = ParallaxPainter.BottomColor(LevelPalette.For(level), layer);
+            painter.Gradient(new Rect(view.x - at.X, view.y - at.Y, view.width, at.Y - view.y + 0.05f), bottom, bottom);
+        }
     }
 }

@@ -28,7 +28,7 @@ internal static class ParallaxPainter
                 ParallaxLayer.Mid => p => Mid(p, pal, seed),
                 _ => p => Near(p, pal, seed),
             };
-            sprite = new Sprite($"{layer} layer {level}", Width, PaintedHeight(layer), paint);
+            sprite = new Sprite($"{layer} layer {level}", Width, PaintedHeight(layer), paint) { mipmapped = false };
             Cache[(level, layer)] = sprite;
         }
         return sprite;

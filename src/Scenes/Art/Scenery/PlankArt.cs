@@ -39,7 +39,7 @@ public sealed class PlankArt : Renderer
                 p.Scale(new Vector2(SolidArt.PixelsPerUnit));
                 p.Translate(-area.min);
                 look.Paint(p, area);
-            });
+            }) { mipmapped = false };
             Cache[key] = sprite;
         }
         painter.Sprite(sprite, new Rect(-width / 2 - Margin, -height / 2 - Margin, sprite.width / SolidArt.PixelsPerUnit, sprite.height / SolidArt.PixelsPerUnit), Color.white);

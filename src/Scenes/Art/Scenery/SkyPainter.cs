@@ -18,7 +18,7 @@ internal static class SkyPainter
     private const float GlowRadius = 150;
 
     private static readonly SkyPictures?[] Cache = new SkyPictures?[LevelPalette.Levels.Count];
-    private static readonly Sprite WispSprite = new("sky wisp", 320, 28, PaintWisp);
+    private static readonly Sprite WispSprite = new("sky wisp", 320, 28, PaintWisp) { mipmapped = false };
 
     public static SkyPictures For(int level)
     {
@@ -32,8 +32,8 @@ internal static class SkyPainter
         var bodyRect = new Rect(body.X - GlowRadius, body.Y - GlowRadius, 2 * GlowRadius, 2 * GlowRadius);
         Sprite? bodySprite = pal.Body switch
         {
-            SkyBody.Sun => new Sprite($"sun {level}", (int)bodyRect.width, (int)bodyRect.height, p => Sun(p, new Vector2(GlowRadius), pal.BodyColor)),
-            SkyBody.Moon => new Sprite($"moon {level}", (int)bodyRect.width, (int)bodyRect.height, p => Moon(p, new Vector2(GlowRadius), pal)),
+            SkyBody.Sun => new Sprite($"sun {level}", (int)bodyRect.width, (int)bodyRect.height, p => Sun(p, new Vector2(GlowRadius), pal.BodyColor)) { mipmapped = false },
+            SkyBody.Moon => new Sprite($"moon {level}", (int)bodyRect.width, (int)bodyRect.height, p => Moon(p, new Vector2(GlowRadius), pal)) { mipmapped = false },
             _ => null,
         };
 
@@ -42,12 +42,12 @@ internal static class SkyPainter
         if (pal.Weather == Weather.Stars)
         {
             bandRect = new Rect(0, Height * 0.26f, Width, Height * 0.74f);
-            band = new Sprite($"stars {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); Stars(p, pal, (uint)level); });
+            band = new Sprite($"stars {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); Stars(p, pal, (uint)level); }) { mipmapped = false };
         }
         if (pal.Weather == Weather.Storm)
         {
             bandRect = new Rect(0, Height * 0.4f, Width, Height * 0.6f);
-            band = new Sprite($"storm clouds {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); StormClouds(p, pal, (uint)level); });
+            band = new Sprite($"storm clouds {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); StormClouds(p, pal, (uint)level); }) { mipmapped = false };
         }
 
         var wisps = new List<Rect>();

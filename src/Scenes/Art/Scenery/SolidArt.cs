@@ -83,7 +83,7 @@ public static class SolidArt
                     p.Scale(new Vector2(PixelsPerUnit));
                     p.Translate(-area.min);
                     foreach (var look in inside) look.Paint(p, area);
-                });
+                }) { mipmapped = false };
                 chunks.Add((sprite, area));
             }
         }

@@ -4,13 +4,11 @@ namespace CloudRunner.Scenes.Art;
 
 /// <summary>
 /// One baked piece of a level's solids, drawn as a single sprite with its lower-left corner at the
-/// object. Off-screen pieces are skipped, except on the first frame: drawing every piece once then
-/// bakes them all before play starts, instead of stalling the run whenever a new one comes into view.
+/// object. Off-screen pieces are skipped; the window paints the pieces not yet shown a few at a time
+/// in the level's first frames (its countdown), so none is painted in the middle of the run.
 /// </summary>
 public sealed class SolidChunkArt : Renderer
 {
-    private bool _baked;
-
     public Sprite? sprite;
     /// <summary>World size of the piece.</summary>
     public float width, height;
@@ -18,13 +16,12 @@ public sealed class SolidChunkArt : Renderer
     public override void Draw(Painter painter)
     {
         if (sprite == null) return;
-        if (_baked && Camera.main is { } cam)
+        if (Camera.main is { } cam)
         {
             var view = cam.ViewRect;
             var p = transform.position;
             if (p.X > view.xMax || p.X + width < view.x || p.Y > view.yMax || p.Y + height < view.y) return;
         }
-        _baked = true;
         painter.Sprite(sprite, new Rect(0, 0, width, height), Color.white);
     }
 }
