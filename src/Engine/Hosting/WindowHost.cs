@@ -82,6 +82,11 @@ public sealed class WindowHost : GameHost, IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
         Raylib.SetWindowMinSize(320, 180);
+        // The font, the first scene and its pictures take a while on a software rasteriser: meanwhile
+        // the window shows the sky colour a camera clears to, not black.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibPainter.ToRaylib(Camera.DefaultBackground));
+        Raylib.EndDrawing();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (fixedStepFps > 0)
         {

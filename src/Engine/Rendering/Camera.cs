@@ -11,7 +11,10 @@ public sealed class Camera : Behaviour
     private bool _hasDrawnPosition;
 
     public float orthographicSize = 5f;
-    public Color backgroundColor = Color.Hex(0x87CEEB);
+    /// <summary>What a camera clears to unless told otherwise, and what a window shows before its first scene is drawn.</summary>
+    public static readonly Color DefaultBackground = Color.Hex(0x87CEEB);
+
+    public Color backgroundColor = DefaultBackground;
 
     /// <summary>The camera that draws the scene: the most recently enabled one.</summary>
     public static Camera? main => _main is { isActiveAndEnabled: true } ? _main : null;
