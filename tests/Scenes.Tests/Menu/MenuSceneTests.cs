@@ -77,6 +77,34 @@ public class MenuSceneTests
         Assert.True(run.InLevel(1));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_wheel_notch_over_the_map_moves_it_on_and_it_glides(int width, int height)
+    {
+        var run = MenuRun.Start(MenuRun.Returning, width, height);
+        var m = run.Menu;
+        run.Tap(m.Title.MapButton);
+        var overMap = m.Map.View.GetComponent<RectTransform>()!.screenRect.center;
+        float start = m.Map.Content.anchoredPosition.X;
+
+        run.Host.TurnWheel(overMap, new System.Numerics.Vector2(0, -1)); // down: on to the levels to the right
+        run.Host.Step();
+        float afterNotch = m.Map.Content.anchoredPosition.X;
+        run.Host.RunSeconds(0.3);
+        float gliding = m.Map.Content.anchoredPosition.X;
+        run.Host.RunSeconds(4);
+
+        Assert.True(afterNotch < start && gliding < afterNotch - 20, $"{start} -> {afterNotch} -> {gliding}");
+        Assert.Equal(start - 200, m.Map.Content.anchoredPosition.X, 15f);
+
+        // Over the carousel below the map the wheel moves nothing.
+        float rest = m.Map.Content.anchoredPosition.X;
+        run.Host.TurnWheel(m.Carousel.Root.GetComponent<RectTransform>()!.screenRect.center, new System.Numerics.Vector2(0, -3));
+        run.Host.RunSeconds(1);
+        Assert.Equal(rest, m.Map.Content.anchoredPosition.X);
+    }
+
     public static TheoryData<uint, bool> Balances => new() { { 3, false }, { 4, true } };
 
     [Theory]
