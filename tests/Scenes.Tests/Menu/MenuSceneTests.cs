@@ -131,7 +131,7 @@ public class MenuSceneTests
         Assert.Equal(!sold, panel.Root.activeSelf);
         Assert.Equal(sold ? "opening" : "locked", rookieLock.GetComponent<Animator>()!.stateName);
         if (!sold) Assert.Equal(writtenBefore, File.GetLastWriteTimeUtc(run.SavePath));
-        Assert.Equal(sold ? "rookie" : "", MenuSummary.Bought(run.State));
+        Assert.Equal(sold ? ["rookie"] : [], MenuSummary.Bought(run.State).Select(n => (string)n!));
     }
 
     [Fact]
@@ -151,10 +151,10 @@ public class MenuSceneTests
 
         Assert.Equal(12, json.GetProperty("balance").GetInt32());
         Assert.Equal("newbie", json.GetProperty("selected").GetString());
-        Assert.Equal("wraith", json.GetProperty("bought").GetString());
+        Assert.Equal(["wraith"], json.GetProperty("bought").EnumerateArray().Select(n => n.GetString()));
         Assert.Equal("map", json.GetProperty("page").GetString());
         Assert.Equal(run.Menu.Map.Content.anchoredPosition.X, json.GetProperty("mapPosition").GetSingle(), 2);
-        var levels = JsonDocument.Parse(json.GetProperty("levels").GetString()!).RootElement;
+        var levels = json.GetProperty("levels");
         Assert.Equal(7, levels.GetArrayLength());
         var first = levels[0];
         Assert.True(first.GetProperty("finished").GetBoolean() && first.GetProperty("crown").GetBoolean() && first.GetProperty("rookieCoin").GetBoolean());
