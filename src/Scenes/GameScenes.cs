@@ -1,6 +1,6 @@
 using CloudRunner.Engine;
 using CloudRunner.Game;
-using CloudRunner.Scenes.Demo;
+using CloudRunner.Scenes.Galleries;
 using CloudRunner.Scenes.Level;
 using CloudRunner.Scenes.Levels;
 using CloudRunner.Scenes.Menu;

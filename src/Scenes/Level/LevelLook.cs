@@ -48,6 +48,13 @@ public static class LevelLook
     public static void Trampoline(GameObject pad) => pad.AddComponent<TrampolineArt>();
     public static void JumpPad(GameObject pad) => pad.AddComponent<JumpPadArt>();
     public static void Cannon(GameObject cannon) => cannon.AddComponent<CannonArt>();
+
+    public static void CannonSupport(GameObject support, float drop, float edge)
+    {
+        var art = support.AddComponent<CannonSupportArt>();
+        art.Drop = drop;
+        art.Edge = edge;
+    }
     public static void CannonBlast(GameObject blast) => blast.AddComponent<BlastArt>();
     public static void GhostTarget(GameObject target) => target.AddComponent<GhostTargetArt>();
     public static void Saw(GameObject saw, float radius) => saw.AddComponent<SawArt>().Radius = radius;

@@ -22,12 +22,14 @@ public sealed class Carousel
     public required Button[] InfoControls { get; init; }
 
     private static readonly Vector2 PanelSize = new(820, 232);
+    /// <summary>Left of centre, leaving the bottom-right corner to the rewarded advert even in a 4:3 window.</summary>
+    private const float PanelX = -110;
     /// <summary>The middle figure stands left of centre; its name, ability and price go to its right.</summary>
     private const float FigureX = -150;
 
     public static Carousel Build(Transform parent, Animator carousel)
     {
-        var root = HudFactory.Panel(parent, "character carousel", PanelStyle.Window, MenuUi.Bottom, new Vector2(0, 10), PanelSize);
+        var root = HudFactory.Panel(parent, "character carousel", PanelStyle.Window, MenuUi.Bottom, new Vector2(PanelX, 10), PanelSize);
         var stage = MenuUi.Group(root.transform, "stage", MenuUi.Centre, new Vector2(FigureX, -4), CarouselSlot.FigureSize);
         var slots = new CarouselSlot[5];
         for (int c = 1; c <= 5; c++) slots[c - 1] = CarouselSlot.Build(stage.transform, c);

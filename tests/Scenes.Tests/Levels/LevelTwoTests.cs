@@ -112,16 +112,16 @@ public class LevelTwoTests
     }
 
     [Fact]
-    public void The_ghost_target_stands_on_the_running_line_before_the_walker_and_its_bounce_clears_the_pit()
+    public void The_ghost_target_stands_on_the_running_line_at_the_edge_of_the_walker_pit()
     {
         var ghost = One("ghostTarget").Position;
         var walker = Level.OfType("enemy").Single().Position;
-        var pit = Level.Solids.Single(s => s.Set == "hill3");
+        float pit = Level.Solids.Single(s => s.Set == "hill3").Points.Min(p => p.X);
 
-        Assert.True(ghost.X < walker.X);
+        // Every character runs through it on the ground just before the pit; Wraith's strike hides the walker there.
         Assert.InRange(ghost.Y, -0.1f - 0.5f, -0.1f + 0.5f);
-        Assert.True(ghost.X < pit.Points.Min(p => p.X));
-        Assert.True(FallsThrough(new Vector2(ghost.X, -0.1f - SeatAbovePad), -0.6f) > pit.Points.Min(p => p.X) + 3.5f);
+        Assert.InRange(ghost.X, pit - 1f, pit - 0.3f);
+        Assert.True(ghost.X < walker.X);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public class MenuSceneTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
     public void Every_scene_reference_of_the_menu_components_is_wired_and_the_menu_runs(int width, int height)
     {
         var run = MenuRun.Start(MenuRun.Returning, width, height);
@@ -33,6 +34,8 @@ public class MenuSceneTests
             var r = part.GetComponent<RectTransform>()!.rect;
             Assert.True(r.x >= 0 && r.y >= 0 && r.xMax <= canvas.width + 0.01f && r.yMax <= canvas.height + 0.01f, $"'{part.name}' is outside the screen: {r}");
         }
+        var carousel = m.Carousel.Root.GetComponent<RectTransform>()!.rect;
+        Assert.True(carousel.xMax <= m.Rewarded.Root.GetComponent<RectTransform>()!.rect.x, "the carousel runs into the rewarded advert");
     }
 
     [Fact]
@@ -74,6 +77,34 @@ public class MenuSceneTests
         Assert.True(run.InLevel(1));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_wheel_notch_over_the_map_moves_it_on_and_it_glides(int width, int height)
+    {
+        var run = MenuRun.Start(MenuRun.Returning, width, height);
+        var m = run.Menu;
+        run.Tap(m.Title.MapButton);
+        var overMap = m.Map.View.GetComponent<RectTransform>()!.screenRect.center;
+        float start = m.Map.Content.anchoredPosition.X;
+
+        run.Host.TurnWheel(overMap, new System.Numerics.Vector2(0, -1)); // down: on to the levels to the right
+        run.Host.Step();
+        float afterNotch = m.Map.Content.anchoredPosition.X;
+        run.Host.RunSeconds(0.3);
+        float gliding = m.Map.Content.anchoredPosition.X;
+        run.Host.RunSeconds(4);
+
+        Assert.True(afterNotch < start && gliding < afterNotch - 20, $"{start} -> {afterNotch} -> {gliding}");
+        Assert.Equal(start - 200, m.Map.Content.anchoredPosition.X, 15f);
+
+        // Over the carousel below the map the wheel moves nothing.
+        float rest = m.Map.Content.anchoredPosition.X;
+        run.Host.TurnWheel(m.Carousel.Root.GetComponent<RectTransform>()!.screenRect.center, new System.Numerics.Vector2(0, -3));
+        run.Host.RunSeconds(1);
+        Assert.Equal(rest, m.Map.Content.anchoredPosition.X);
+    }
+
     public static TheoryData<uint, bool> Balances => new() { { 3, false }, { 4, true } };
 
     [Theory]
@@ -100,7 +131,7 @@ public class MenuSceneTests
         Assert.Equal(!sold, panel.Root.activeSelf);
         Assert.Equal(sold ? "opening" : "locked", rookieLock.GetComponent<Animator>()!.stateName);
         if (!sold) Assert.Equal(writtenBefore, File.GetLastWriteTimeUtc(run.SavePath));
-        Assert.Equal(sold ? "rookie" : "", MenuSummary.Bought(run.State));
+        Assert.Equal(sold ? ["rookie"] : [], MenuSummary.Bought(run.State).Select(n => (string)n!));
     }
 
     [Fact]
@@ -120,10 +151,10 @@ public class MenuSceneTests
 
         Assert.Equal(12, json.GetProperty("balance").GetInt32());
         Assert.Equal("newbie", json.GetProperty("selected").GetString());
-        Assert.Equal("wraith", json.GetProperty("bought").GetString());
+        Assert.Equal(["wraith"], json.GetProperty("bought").EnumerateArray().Select(n => n.GetString()));
         Assert.Equal("map", json.GetProperty("page").GetString());
         Assert.Equal(run.Menu.Map.Content.anchoredPosition.X, json.GetProperty("mapPosition").GetSingle(), 2);
-        var levels = JsonDocument.Parse(json.GetProperty("levels").GetString()!).RootElement;
+        var levels = json.GetProperty("levels");
         Assert.Equal(7, levels.GetArrayLength());
         var first = levels[0];
         Assert.True(first.GetProperty("finished").GetBoolean() && first.GetProperty("crown").GetBoolean() && first.GetProperty("rookieCoin").GetBoolean());
@@ -140,15 +171,21 @@ public class MenuSceneTests
         var m = run.Menu;
         run.Tap(m.Title.MapButton);
         run.Host.Run(60);
+        // One glide each way first, so what is measured is the steady state, not first calls.
+        run.Tap(m.Carousel.RightArrows[0].gameObject);
+        run.Host.Run(40);
+        run.Tap(m.Carousel.LeftArrows[0].gameObject);
+        run.Host.Run(40);
         run.Tap(m.Rewarded.Watch.gameObject);
         run.Tap(m.Carousel.RightArrows[0].gameObject);
-        run.Host.Run(2);
         Assert.True(m.Adverts.Rewarded!.activeSelf);
 
+        // Fewer frames than the advert takes to offer its close control, a one-off change.
+        const int frames = 40;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        run.Host.Run(120);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
-        Assert.Equal(0, perFrame);
+        run.Host.Run(frames);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bytes == 0, $"{bytes} bytes in {frames} frames");
     }
 
     [Fact]

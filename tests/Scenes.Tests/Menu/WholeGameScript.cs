@@ -10,8 +10,8 @@ namespace CloudRunner.Scenes.Tests.Menu;
 /// the first-start panel, level 1 with the taps of its first-start replay, Continue, the interstitial
 /// closed, then each later level started from its control on the map (the map dragged first if the
 /// control is not wholly in view) and played with the taps of its Newbie replay, moved to the frame
-/// the level starts. Set CLOUDRUNNER_WRITE_WHOLE_GAME=1 when running the whole-game test to write the replay anew, after a
-/// change to the menu or to any level or its replay.
+/// the level starts. Set CLOUDRUNNER_WRITE_WHOLE_GAME=1 when running the whole-game test to write the
+/// replay anew, after a change to the menu, to any level or to a level's replay.
 /// </summary>
 public static class WholeGameScript
 {

@@ -10,10 +10,11 @@ namespace CloudRunner.Scenes.Art;
 /// </summary>
 public sealed class CannonArt : Renderer
 {
+    public const float JointRadius = 0.36f;
     private const float Muzzle = 1.2f;
-    private static readonly Color Metal = Color.Hex(0x41507D);
-    private static readonly Color Brass = Color.Hex(0xF2C14E);
-    private static readonly Color Joint = Color.Hex(0x7A6C99);
+    internal static readonly Color Metal = Color.Hex(0x41507D);
+    internal static readonly Color Brass = Color.Hex(0xF2C14E);
+    internal static readonly Color Joint = Color.Hex(0x7A6C99);
     private static readonly Color Bore = Color.Hex(0x16121F);
     private static readonly Color FlashOuter = Color.Hex(0xFF8A3D);
     private static readonly Color FlashInner = Color.Hex(0xFFE76A);
@@ -112,7 +113,7 @@ public sealed class CannonArt : Renderer
 
     private static void PaintJoint(Painter p)
     {
-        WorldShapes.OutlinedCircle(p, Vector2.Zero, 0.36f, Joint);
+        WorldShapes.OutlinedCircle(p, Vector2.Zero, JointRadius, Joint);
         p.Circle(new Vector2(0.03f, -0.03f), 0.3f, WorldInk.Shade(Joint, 0.15f));
         p.Circle(new Vector2(-0.02f, 0.02f), 0.27f, Joint);
         p.Circle(new Vector2(-0.12f, 0.13f), 0.07f, WorldInk.Light(Joint, 0.5f));

@@ -3,7 +3,7 @@ using CloudRunner.Engine;
 using CloudRunner.Scenes.Art;
 using CloudRunner.Scenes.Levels;
 
-namespace CloudRunner.Scenes.Demo;
+namespace CloudRunner.Scenes.Galleries;
 
 /// <summary>
 /// One level's scenery on show: its sky and parallax layers, ground with a gap, a hill, a grass

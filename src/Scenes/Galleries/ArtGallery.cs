@@ -2,7 +2,7 @@ using System.Numerics;
 using CloudRunner.Engine;
 using CloudRunner.Scenes.Art;
 
-namespace CloudRunner.Scenes.Demo;
+namespace CloudRunner.Scenes.Galleries;
 
 /// <summary>
 /// Every piece of world art side by side, to look at: the five characters in each state, the clouds,

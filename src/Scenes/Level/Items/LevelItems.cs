@@ -41,16 +41,17 @@ public sealed class LevelItems
         var items = new LevelItems();
         foreach (var item in layout.Items)
         {
-            try { items.Add(item, parent, layout.Level); }
+            try { items.Add(item, parent, layout); }
             catch (LevelFormatException e) { throw new LevelFormatException($"{Path.GetFileName(layout.Source)}: {e.Message}"); }
         }
         if (items.Start == null) throw new LevelFormatException($"{Path.GetFileName(layout.Source)}: no 'start' item");
         return items;
     }
 
-    private void Add(LevelItem item, Transform parent, int level)
+    private void Add(LevelItem item, Transform parent, LevelLayout layout)
     {
         var p = item.Position;
+        int level = layout.Level;
         switch (item.Type)
         {
             case "start": Start = Point("start", p, parent); break;
@@ -112,7 +113,7 @@ public sealed class LevelItems
                 jump.AddComponent<BoxCollider2D>().size = new Vector2(1.2f, 0.3f);
                 LevelLook.JumpPad(jump);
                 break;
-            case "cannon": AddCannon(item, parent); break;
+            case "cannon": AddCannon(item, parent, layout.Solids); break;
             case "ghostTarget":
                 GhostTarget = new GameObject("ghost target", parent) { tag = "duchZnic", layer = Layers.Pickup };
                 GhostTarget.transform.position = p;
@@ -147,8 +148,15 @@ public sealed class LevelItems
         }
     }
 
-    private void AddCannon(LevelItem item, Transform parent)
+    private void AddCannon(LevelItem item, Transform parent, IReadOnlyList<Solid> solids)
     {
+        // The support is the cannon's sibling, so it stays upright however the barrel is turned.
+        if (CannonFooting.Find(solids, item.Position) is var (drop, edge))
+        {
+            var support = new GameObject("cannon support", parent);
+            support.transform.position = item.Position;
+            LevelLook.CannonSupport(support, drop, edge);
+        }
         var cannon = new GameObject("cannon", parent);
         cannon.transform.position = item.Position;
         cannon.transform.rotation = item.Rotation;
