@@ -26,11 +26,23 @@ public class CreatingObstacle : Behaviour
 
     protected override void Start() => img = GetComponent<Image>()!;
 
+    /// <summary>
+    /// The components that switch placing back on do it from delayed calls, which run after this
+    /// frame's steps: without this the indicator would be drawn once with the picture it had when it
+    /// was switched off, the ordinary one where the character has since entered the zone.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (img != null) img.sprite = InZone() ? zlatyOblak : obycOblak;
+    }
+
+    private bool InZone() => GoldenZones.Inside(ziskajNacitajD.Inst!.SIGktoryLVLvybrany, M.transform.position.X);
+
     protected override void Update()
     {
         int level = ziskajNacitajD.Inst!.SIGktoryLVLvybrany;
         float x = M.transform.position.X;
-        bool zone = GoldenZones.Inside(level, x);
+        bool zone = InZone();
         if (zone)
         {
             mozeVytvoritO = true;

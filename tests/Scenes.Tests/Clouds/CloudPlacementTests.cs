@@ -61,6 +61,21 @@ public class CloudPlacementTests
     }
 
     [Fact]
+    public void A_placer_switched_back_on_inside_the_zone_shows_the_golden_picture_at_once()
+    {
+        // As after a golden-cloud bonus used up inside the zone: the placer comes back by a delayed
+        // call, after this frame's placement steps and before the frame is drawn.
+        var run = Hovering(level: 1, x: 50);
+        var placer = run.Level.Hud.CloudIndicator.GetComponent<CreatingObstacle>()!;
+        Assert.Same(placer.obycOblak, placer.img.sprite);
+        run.M.creatingCloud.SetActive(false);
+        run.Hold(new(100, Air));
+        run.Host.Run(5);
+        run.M.creatingCloud.SetActive(true);
+        Assert.Same(placer.zlatyOblak, placer.img.sprite);
+    }
+
+    [Fact]
     public void Two_fingers_down_together_make_one_cloud_where_the_first_accepted_one_is()
     {
         var run = Hovering(level: 3, x: 20);
