@@ -1,6 +1,6 @@
 using CloudRunner.App;
 
-namespace CloudRunner.Engine.Tests.Hosting;
+namespace CloudRunner.App.Tests;
 
 public class CommandLineTests
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 
-namespace CloudRunner.Engine.Tests.Hosting;
+namespace CloudRunner.App.Tests;
 
 /// <summary>The executable as a person or CI runs it: exit codes, the summary line, the data folder.</summary>
 public class AppProcessTests

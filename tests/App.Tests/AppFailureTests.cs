@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace CloudRunner.Engine.Tests.Hosting;
+namespace CloudRunner.App.Tests;
 
 /// <summary>
 /// The executable on a hostile machine: a full disk and broken level files give one line and an exit

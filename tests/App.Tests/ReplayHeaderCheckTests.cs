@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using CloudRunner.App;
+using CloudRunner.Engine;
 
-namespace CloudRunner.Engine.Tests.Hosting;
+namespace CloudRunner.App.Tests;
 
 /// <summary>A replay's header is held to the command line's rules, and every number in a replay is bounded.</summary>
 public class ReplayHeaderCheckTests
