@@ -52,7 +52,8 @@ public sealed class GameLoop
     public void Frame(ReadOnlySpan<Pointer> pointers) => Frame(pointers, ReadOnlySpan<KeyAction>.Empty);
 
     /// <param name="keys">The actions of the keys pressed since the last frame.</param>
-    public void Frame(ReadOnlySpan<Pointer> pointers, ReadOnlySpan<KeyAction> keys)
+    /// <param name="wheel">The mouse wheel's turn since the last frame.</param>
+    public void Frame(ReadOnlySpan<Pointer> pointers, ReadOnlySpan<KeyAction> keys, Wheel wheel = default)
     {
         double now = _clock.Seconds;
         float unscaled = (float)Math.Clamp(now - _lastFrame, 0.0, MaxFrameTime);
@@ -62,8 +63,9 @@ public sealed class GameLoop
         Time.unscaledTime += unscaled;
         Time.frameCount++;
 
-        Input.Update(pointers, keys);
+        Input.Update(pointers, keys, wheel);
         UISystem.HandleTouches();
+        UISystem.HandleWheel();
         PanelKeys.HandleKeys();
 
         scaled -= RunPhysics(scaled);

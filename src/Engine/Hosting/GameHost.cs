@@ -23,6 +23,8 @@ public abstract class GameHost
 
     protected readonly List<Pointer> Pointers = new();
     protected readonly List<KeyAction> Keys = new();
+    /// <summary>The mouse wheel for the next game frame; a replay carries none.</summary>
+    protected Wheel Wheel;
     private bool _inFrame;
     private int _warmupFrame = -1;
     private long _allocatedAtWarmup;
@@ -136,9 +138,10 @@ public abstract class GameHost
                 if (Replay != null) Replay.Apply(Frame, Pointers, Keys);
                 else ReadInput(firstOfShownFrame: i == 0);
                 AdvanceClock();
-                Loop.Frame(CollectionsMarshal.AsSpan(Pointers), CollectionsMarshal.AsSpan(Keys));
+                Loop.Frame(CollectionsMarshal.AsSpan(Pointers), CollectionsMarshal.AsSpan(Keys), Wheel);
                 Recording?.Record(Frame);
-                Keys.Clear(); // a key press is one frame's
+                Keys.Clear(); // a key press, like a turn of the wheel, is one frame's
+                Wheel = default;
                 Frame++;
             }
             Draw(lastFrame: stopAt == Frame);

@@ -34,6 +34,9 @@ public sealed class HeadlessHost : GameHost
     /// <summary>A key that asks for the action is pressed (however briefly); the next frame sees it.</summary>
     public void PressKey(KeyAction action) => Keys.Add(action);
 
+    /// <summary>The mouse wheel turns by <paramref name="notches"/> (y up positive) with the pointer at a pixel position; the next frame sees it.</summary>
+    public void TurnWheel(Vector2 position, Vector2 notches) => Wheel = new Wheel(position, Wheel.Delta + notches);
+
     /// <summary>One frame.</summary>
     public void Step() => ShowFrame(stopAt: null);
 

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace CloudRunner.Engine;
 
@@ -9,7 +10,8 @@ namespace CloudRunner.Engine;
 /// <see cref="Add"/>, typically when they register or build, e.g.
 /// <code>Summary.Add("emeralds", () => hD.emeraldy);</code>
 /// Values are read once, when the line is written. Numbers, strings, booleans and null are written
-/// as such; anything else as its text. A key added again replaces the earlier one.
+/// as such, a <see cref="JsonNode"/> (an array or an object, nested as deep as it likes) as it
+/// stands; anything else as its text. A key added again replaces the earlier one.
 /// </summary>
 public static class Summary
 {
@@ -64,6 +66,7 @@ public static class Summary
             case float f when float.IsFinite(f): json.WriteNumberValue(Math.Round(f, 4)); break;
             case double d when double.IsFinite(d): json.WriteNumberValue(Math.Round(d, 4)); break;
             case decimal m: json.WriteNumberValue(m); break;
+            case JsonNode node: node.WriteTo(json); break;
             case byte or short or uint or ushort or sbyte: json.WriteNumberValue(Convert.ToInt64(value)); break;
             default: json.WriteStringValue(value.ToString()); break;
         }

@@ -236,6 +236,12 @@ public sealed class WindowHost : GameHost, IDisposable
         }
         Pointers.Clear();
         if (_mouse.Next(mouse, out var at)) Pointers.Add(new Pointer(0, new Vector2(at.X, Screen.height - at.Y)));
+        // raylib sums the wheel over one poll of the window's events: it belongs to one game frame.
+        if (firstOfShownFrame)
+        {
+            var turn = Raylib.GetMouseWheelMoveV();
+            if (turn.X != 0 || turn.Y != 0) Wheel = new Wheel(new Vector2(mouse.X, Screen.height - mouse.Y), new Vector2(turn.X, turn.Y));
+        }
     }
 
     /// <summary>

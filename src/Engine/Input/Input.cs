@@ -13,6 +13,7 @@ public static class Input
     private static readonly List<Touch> Touches = new();
     private static readonly List<Touch> Previous = new();
     private static readonly List<KeyAction> Keys = new();
+    private static Wheel _wheel;
 
     public static int touchCount => Touches.Count;
 
@@ -24,9 +25,16 @@ public static class Input
     /// <summary>The actions keys asked for in this frame, in the order the keys came.</summary>
     public static IReadOnlyList<KeyAction> keyActions => Keys;
 
+    /// <summary>How far the mouse wheel turned since the last frame, in notches (y up positive).</summary>
+    public static Vector2 mouseScrollDelta => _wheel.Delta;
+
+    /// <summary>Where the mouse was when its wheel turned, in pixels from the bottom left.</summary>
+    public static Vector2 mouseScrollPosition => _wheel.Position;
+
     /// <summary>Called by the loop once per frame, before any hook.</summary>
-    internal static void Update(ReadOnlySpan<Pointer> pointers, ReadOnlySpan<KeyAction> keys)
+    internal static void Update(ReadOnlySpan<Pointer> pointers, ReadOnlySpan<KeyAction> keys, Wheel wheel = default)
     {
+        _wheel = wheel;
         Keys.Clear();
         foreach (var k in keys) Keys.Add(k);
 
@@ -66,6 +74,7 @@ public static class Input
 
     internal static void Reset()
     {
+        _wheel = default;
         Keys.Clear();
         Touches.Clear();
         Previous.Clear();

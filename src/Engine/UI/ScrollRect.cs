@@ -5,9 +5,14 @@ namespace CloudRunner.Engine;
 /// <summary>
 /// A horizontally scrollable view: dragging moves <see cref="content"/> sideways, and it glides on
 /// with the drag's speed after release, slowing down, always kept within the content's extent.
+/// The mouse wheel over it sets it gliding the same way: the vertical wheel moves it sideways too
+/// (turned down, the content moves left and shows what lies to the right).
 /// </summary>
 public sealed class ScrollRect : Selectable
 {
+    /// <summary>The speed one notch of the wheel adds, canvas units a second: it glides about 200 units.</summary>
+    public const float NotchSpeed = 400f;
+
     private float _velocity;
     private float _lastDragSpeed;
     private int _lastDragFrame;
@@ -34,6 +39,13 @@ public sealed class ScrollRect : Selectable
     }
 
     internal override bool TakesDrags => true;
+
+    /// <summary>A turn of the wheel, in notches (y up, x to the left positive); ignored while a finger drags.</summary>
+    internal void Scroll(Vector2 notches)
+    {
+        if (content == null || Pressed) return;
+        _velocity += (notches.X + notches.Y) * NotchSpeed;
+    }
 
     protected override void OnRelease(Vector2 point, bool inside) => _velocity = _lastDragSpeed;
 

@@ -81,6 +81,19 @@ internal static class UISystem
         }
     }
 
+    /// <summary>A turn of the mouse wheel goes to the scrollable view under the pointer, if any.</summary>
+    public static void HandleWheel()
+    {
+        var turn = Input.mouseScrollDelta;
+        if (turn == Vector2.Zero) return;
+        for (var t = TopmostAt(Input.mouseScrollPosition)?.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<ScrollRect>() is not { isActiveAndEnabled: true, interactable: true } view) continue;
+            view.Scroll(turn);
+            return;
+        }
+    }
+
     /// <summary>Once the finger has travelled far enough, cancels the press on <paramref name="pressed"/>
     /// and gives the touch to the nearest scrollable view above it, caught up to the finger.</summary>
     private static Selectable HandOverToScrollView(Selectable pressed, Touch touch)

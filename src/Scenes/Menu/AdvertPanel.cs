@@ -75,6 +75,8 @@ public sealed class AdvertPanel : Behaviour
         var seconds = MenuUi.Line(timer.transform, "5", 44, MenuUi.Centre, Vector2.Zero, new Vector2(76));
         var close = HudFactory.IconButton(w, "close", MenuIcons.Close, "", service.Close, MenuUi.TopRight, new Vector2(22, 22), new Vector2(84, 84), PanelStyle.Orange);
         close.SetActive(false);
+        // Esc closes the advert once the close control shows, and before that reaches nothing below.
+        Level.Ui.Keys(root, main: [], back: [close]);
         root.SetActive(false);
         return (root, seconds, close);
     }

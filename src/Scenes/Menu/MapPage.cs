@@ -74,6 +74,7 @@ public sealed class MapPage
         var levels = new LevelNode[7];
         for (int n = 1; n <= 7; n++) levels[n - 1] = LevelNode.Build(contentObject.transform, n, Stops[n - 1], SceneManager.HasScene(n));
         var done = AllDone(contentObject.transform);
+        Level.Ui.Keys(root, main: [], back: [home]);
 
         return new MapPage
         {

@@ -1,4 +1,4 @@
-using System.Text;
+using System.Text.Json.Nodes;
 using CloudRunner.Engine;
 using CloudRunner.Game;
 
@@ -6,8 +6,7 @@ namespace CloudRunner.Scenes.Menu;
 
 /// <summary>
 /// The menu's keys in the run summary: the balance, the selected and bought characters, every
-/// level's results, the page on show and the map position. The summary line holds flat values only,
-/// so <c>levels</c> is a JSON array written as text.
+/// level's results (an array of objects), the page on show and the map position.
 /// </summary>
 public static class MenuSummary
 {
@@ -34,37 +33,36 @@ public static class MenuSummary
         return vl.hlMenuSTRANKA.activeSelf ? "title" : null;
     }
 
-    /// <summary>The names of the characters bought, comma-separated ("" when none is).</summary>
-    public static string Bought(ziskajNacitajD s)
+    /// <summary>The names of the characters bought, in the carousel's order (empty when none is).</summary>
+    public static JsonArray Bought(ziskajNacitajD s)
     {
-        var names = new List<string>();
+        var names = new JsonArray();
         if (s.SIGpos2rookieKupena) names.Add("rookie");
         if (s.SIGpos3wraithKupena) names.Add("wraith");
         if (s.SIGpos4gravityKupena) names.Add("gravity");
         if (s.SIGpos5clockKupena) names.Add("clock");
-        return string.Join(",", names);
+        return names;
     }
 
     /// <summary>Per level 1..7: finished, crown, banked emeralds (0-3), the two coins and whether it is open to play.</summary>
-    public static string Levels(ziskajNacitajD s)
+    public static JsonArray Levels(ziskajNacitajD s)
     {
-        var sb = new StringBuilder("[");
+        var levels = new JsonArray();
         for (int n = 1; n <= 7; n++)
         {
             int emeralds = 0;
             for (int e = 1; e <= 3; e++) if (LevelFlags.EmeraldBanked(s, n, e)) emeralds++;
-            bool unlocked = n == 1 || LevelFlags.Finished(s, n - 1);
-            if (n > 1) sb.Append(',');
-            sb.Append("{\"level\":").Append(n)
-                .Append(",\"finished\":").Append(Json(LevelFlags.Finished(s, n)))
-                .Append(",\"crown\":").Append(Json(LevelFlags.Crown(s, n)))
-                .Append(",\"emeralds\":").Append(emeralds)
-                .Append(",\"rookieCoin\":").Append(Json(LevelFlags.RookieCoin(s, n)))
-                .Append(",\"wraithCoin\":").Append(Json(LevelFlags.WraithCoin(s, n)))
-                .Append(",\"unlocked\":").Append(Json(unlocked)).Append('}');
+            levels.Add(new JsonObject
+            {
+                ["level"] = n,
+                ["finished"] = LevelFlags.Finished(s, n),
+                ["crown"] = LevelFlags.Crown(s, n),
+                ["emeralds"] = emeralds,
+                ["rookieCoin"] = LevelFlags.RookieCoin(s, n),
+                ["wraithCoin"] = LevelFlags.WraithCoin(s, n),
+                ["unlocked"] = n == 1 || LevelFlags.Finished(s, n - 1),
+            });
         }
-        return sb.Append(']').ToString();
+        return levels;
     }
-
-    private static string Json(bool b) => b ? "true" : "false";
 }

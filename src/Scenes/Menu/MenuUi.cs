@@ -40,11 +40,11 @@ internal static class MenuUi
     }
 
     /// <summary>A centred window with a title and a round close control in its top-right corner.</summary>
-    public static GameObject Window(Transform parent, string name, string title, Vector2 size, Action onClose)
+    public static GameObject Window(Transform parent, string name, string title, Vector2 size, Action onClose, out GameObject close)
     {
         var w = HudFactory.Panel(parent, name, PanelStyle.Window, Centre, Vector2.Zero, size);
         HudFactory.Label(w.transform, title, 48, Top, new Vector2(0, -20), new Vector2(size.X - 160, 70));
-        HudFactory.IconButton(w.transform, "close", MenuIcons.Close, "", onClose, TopRight, new Vector2(22, 22), new Vector2(76, 76), PanelStyle.Orange);
+        close = HudFactory.IconButton(w.transform, "close", MenuIcons.Close, "", onClose, TopRight, new Vector2(22, 22), new Vector2(76, 76), PanelStyle.Orange);
         return w;
     }
 

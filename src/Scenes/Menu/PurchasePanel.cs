@@ -18,7 +18,7 @@ public sealed class PurchasePanel
         string name = CarouselSlot.Names[character - 1];
         var root = MenuUi.Modal(parent, "buy " + name + " panel");
         var size = new Vector2(700, 420);
-        var window = MenuUi.Window(root.transform, "window", "Unlock " + name + "?", size, () => root.SetActive(false));
+        var window = MenuUi.Window(root.transform, "window", "Unlock " + name + "?", size, () => root.SetActive(false), out var close);
         var w = window.transform;
         HudFactory.Icon(w, "figure", MenuFigureArt.For(character), MenuUi.Left, new Vector2(36, -10), new Vector2(MenuFigureArt.Width, MenuFigureArt.Height));
         var lines = CarouselSlot.Abilities[character - 1];
@@ -30,6 +30,7 @@ public sealed class PurchasePanel
         HudFactory.Icon(price.transform, "emerald", HudArt.Emerald, MenuUi.Right, new Vector2(-14, 0), new Vector2(58));
 
         var buy = HudFactory.IconButton(w, "buy", HudArt.Emerald, "Buy", () => { }, MenuUi.Bottom, new Vector2(120, 34), new Vector2(280, 96));
+        Level.Ui.Keys(root, main: [buy], back: [close]);
         root.SetActive(false);
         return new PurchasePanel { Root = root, Buy = buy.GetComponent<Button>()! };
     }

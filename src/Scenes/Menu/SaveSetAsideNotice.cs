@@ -28,11 +28,12 @@ public sealed class SaveSetAsideNotice : Behaviour
         var holder = MenuUi.Group(parent, "save set aside");
         var notice = holder.AddComponent<SaveSetAsideNotice>();
         var root = MenuUi.Modal(holder.transform, "notice");
-        var window = MenuUi.Window(root.transform, "window", "Saved game unreadable", new Vector2(820, 330), () => root.SetActive(false));
+        var window = MenuUi.Window(root.transform, "window", "Saved game unreadable", new Vector2(820, 330), () => root.SetActive(false), out _);
         var w = window.transform;
         MenuUi.Line(w, "Your saved progress could not be read.", 30, MenuUi.Centre, new Vector2(0, 40), new Vector2(760, 44), color: Color.Hex(0xE6F3FF));
         notice.KeptAs = MenuUi.Line(w, "", 26, MenuUi.Centre, new Vector2(0, -4), new Vector2(760, 44), color: Color.Hex(0xE6F3FF));
-        HudFactory.IconButton(w, "ok", HudArt.Play, "OK", () => root.SetActive(false), MenuUi.Bottom, new Vector2(0, 26), new Vector2(220, 84));
+        var ok = HudFactory.IconButton(w, "ok", HudArt.Play, "OK", () => root.SetActive(false), MenuUi.Bottom, new Vector2(0, 26), new Vector2(220, 84));
+        Level.Ui.Keys(root, main: [ok], back: [ok]);
         root.SetActive(false);
         notice.Window = root;
         return notice;

@@ -15,9 +15,10 @@ public sealed class SettingsPanel
     public static SettingsPanel Build(Transform parent)
     {
         var root = MenuUi.Modal(parent, "settings");
-        var window = MenuUi.Window(root.transform, "settings window", "Settings", new Vector2(640, 340), () => root.SetActive(false));
+        var window = MenuUi.Window(root.transform, "settings window", "Settings", new Vector2(640, 340), () => root.SetActive(false), out var close);
         var music = Row(window.transform, "music", HudLook.Music, "Music", 30, GameMixers.SliderValue(GameMixers.Music, GameMixers.MusicParameter));
         var sound = Row(window.transform, "sound", HudLook.Effects, "Sound", -70, GameMixers.SliderValue(GameMixers.Effects, GameMixers.EffectsParameter));
+        Ui.Keys(root, main: [], back: [close]);
         root.SetActive(false);
         return new SettingsPanel { Root = root, Music = music, Sound = sound };
     }

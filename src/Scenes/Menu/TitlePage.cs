@@ -23,6 +23,8 @@ public sealed class TitlePage
     {
         var root = MenuUi.Group(parent, "title page");
         var r = root.transform;
+        // Before the welcome panel's, so that one comes up above it.
+        var keys = root.AddComponent<PanelKeys>();
 
         var logo = HudFactory.Icon(r, "logo cloud", MenuArt.TitleCloud, MenuUi.Top, new Vector2(0, -10), new Vector2(760, 280));
         var title = MenuUi.Line(logo.transform, "CloudRunner", 104, MenuUi.Centre, new Vector2(0, -6), new Vector2(740, 130), color: Color.Hex(0x2F6FB0));
@@ -36,6 +38,9 @@ public sealed class TitlePage
         var settings = HudFactory.IconButton(r, "settings", MenuIcons.Gear, "", () => { }, MenuUi.BottomLeft, new Vector2(28, 28), new Vector2(96, 96), PanelStyle.Blue);
         var art = HudFactory.IconButton(r, "art link", MenuIcons.Palette, "Art", () => { }, MenuUi.BottomRight, new Vector2(-230, 28), new Vector2(190, 84), PanelStyle.Orange);
         var video = HudFactory.IconButton(r, "video link", MenuIcons.Video, "Videos", () => { }, MenuUi.BottomRight, new Vector2(-28, 28), new Vector2(190, 84), PanelStyle.Orange);
+        // Play, or on a first start (Play hidden) the welcome's level 1.
+        keys.main.Add(map.GetComponent<Button>()!);
+        keys.main.Add(firstPlay);
 
         return new TitlePage
         {
@@ -54,6 +59,7 @@ public sealed class TitlePage
         MenuUi.Line(p, "Tap the sky to make clouds to run on.", 28, MenuUi.Top, new Vector2(0, -76), new Vector2(size.X - 40, 40), color: Color.Hex(0xE6F3FF));
         var go = HudFactory.IconButton(p, "start level 1", HudArt.Play, "Start level 1", () => { }, MenuUi.Bottom, new Vector2(0, 22), new Vector2(360, 96));
         play = go.GetComponent<Button>()!;
+        Level.Ui.Keys(panel, main: [go], back: []);
         return panel;
     }
 }

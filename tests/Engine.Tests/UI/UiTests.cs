@@ -233,6 +233,39 @@ public class UiTests
         Assert.Equal(1, clicked);
     }
 
+    // The content starts 400 units in from its left end; the view covers pixels 0..400 by 0..200.
+    // A notch down (y -1) or a sideways swipe to the right (x -1) glides it about 200 units left.
+    [Theory]
+    [InlineData(300, 100, 0, -1, -600f)]
+    [InlineData(300, 100, -1, 0, -600f)]
+    [InlineData(150, 50, 0, 1, -200f)] // over a button in the content
+    [InlineData(300, 100, 0, 10, 0f)] // held at the left end
+    [InlineData(500, 100, 0, -1, -400f)] // not over the view
+    public void The_wheel_over_a_view_sets_it_gliding_sideways(float x, float y, float notchesX, float notchesY, float end)
+    {
+        var host = Probe.Host();
+        ScrollRect view = null!;
+        RectTransform content = null!;
+        host.Load(_ =>
+        {
+            view = MapView(out content);
+            content.anchoredPosition = new Vector2(-400, 0);
+            Control<Button>(content.gameObject, "level1", 500, 0, 100, 100);
+        });
+        host.Step();
+
+        host.TurnWheel(new Vector2(x, y), new Vector2(notchesX, notchesY));
+        host.Step();
+        float afterNotch = content.anchoredPosition.X;
+        host.RunSeconds(0.3);
+        if (end is not 0f and not -400f)
+            Assert.True(MathF.Abs(content.anchoredPosition.X - afterNotch) > 20f, "it glides on after the notch");
+        host.RunSeconds(5);
+
+        Assert.Equal(0f, view.velocity);
+        Assert.Equal(end, content.anchoredPosition.X, 15f);
+    }
+
     [Theory]
     [InlineData(1280, 720, 0.5f, 1f)]
     [InlineData(2560, 1440, 0.5f, 2f)]

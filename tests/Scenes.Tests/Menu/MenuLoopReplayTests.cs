@@ -45,9 +45,9 @@ public sealed class MenuLoopReplayTests : IDisposable
         using var summary = JsonDocument.Parse(Summary.ToJson([]));
         var s = summary.RootElement;
         Assert.Equal("rookie", s.GetProperty("character").GetString());
-        Assert.Equal("rookie", s.GetProperty("bought").GetString());
+        Assert.Equal(["rookie"], s.GetProperty("bought").EnumerateArray().Select(n => n.GetString()));
         Assert.Equal(0, s.GetProperty("balance").GetInt32());
-        var level1 = JsonDocument.Parse(s.GetProperty("levels").GetString()!).RootElement[0];
+        var level1 = s.GetProperty("levels")[0];
         Assert.True(level1.GetProperty("finished").GetBoolean() && level1.GetProperty("crown").GetBoolean());
         Assert.Equal(3, level1.GetProperty("emeralds").GetInt32());
 

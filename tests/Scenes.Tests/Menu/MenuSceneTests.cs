@@ -77,6 +77,34 @@ public class MenuSceneTests
         Assert.True(run.InLevel(1));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_wheel_notch_over_the_map_moves_it_on_and_it_glides(int width, int height)
+    {
+        var run = MenuRun.Start(MenuRun.Returning, width, height);
+        var m = run.Menu;
+        run.Tap(m.Title.MapButton);
+        var overMap = m.Map.View.GetComponent<RectTransform>()!.screenRect.center;
+        float start = m.Map.Content.anchoredPosition.X;
+
+        run.Host.TurnWheel(overMap, new System.Numerics.Vector2(0, -1)); // down: on to the levels to the right
+        run.Host.Step();
+        float afterNotch = m.Map.Content.anchoredPosition.X;
+        run.Host.RunSeconds(0.3);
+        float gliding = m.Map.Content.anchoredPosition.X;
+        run.Host.RunSeconds(4);
+
+        Assert.True(afterNotch < start && gliding < afterNotch - 20, $"{start} -> {afterNotch} -> {gliding}");
+        Assert.Equal(start - 200, m.Map.Content.anchoredPosition.X, 15f);
+
+        // Over the carousel below the map the wheel moves nothing.
+        float rest = m.Map.Content.anchoredPosition.X;
+        run.Host.TurnWheel(m.Carousel.Root.GetComponent<RectTransform>()!.screenRect.center, new System.Numerics.Vector2(0, -3));
+        run.Host.RunSeconds(1);
+        Assert.Equal(rest, m.Map.Content.anchoredPosition.X);
+    }
+
     public static TheoryData<uint, bool> Balances => new() { { 3, false }, { 4, true } };
 
     [Theory]
@@ -103,7 +131,7 @@ public class MenuSceneTests
         Assert.Equal(!sold, panel.Root.activeSelf);
         Assert.Equal(sold ? "opening" : "locked", rookieLock.GetComponent<Animator>()!.stateName);
         if (!sold) Assert.Equal(writtenBefore, File.GetLastWriteTimeUtc(run.SavePath));
-        Assert.Equal(sold ? "rookie" : "", MenuSummary.Bought(run.State));
+        Assert.Equal(sold ? ["rookie"] : [], MenuSummary.Bought(run.State).Select(n => (string)n!));
     }
 
     [Fact]
@@ -123,10 +151,10 @@ public class MenuSceneTests
 
         Assert.Equal(12, json.GetProperty("balance").GetInt32());
         Assert.Equal("newbie", json.GetProperty("selected").GetString());
-        Assert.Equal("wraith", json.GetProperty("bought").GetString());
+        Assert.Equal(["wraith"], json.GetProperty("bought").EnumerateArray().Select(n => n.GetString()));
         Assert.Equal("map", json.GetProperty("page").GetString());
         Assert.Equal(run.Menu.Map.Content.anchoredPosition.X, json.GetProperty("mapPosition").GetSingle(), 2);
-        var levels = JsonDocument.Parse(json.GetProperty("levels").GetString()!).RootElement;
+        var levels = json.GetProperty("levels");
         Assert.Equal(7, levels.GetArrayLength());
         var first = levels[0];
         Assert.True(first.GetProperty("finished").GetBoolean() && first.GetProperty("crown").GetBoolean() && first.GetProperty("rookieCoin").GetBoolean());

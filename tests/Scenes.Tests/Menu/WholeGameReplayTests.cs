@@ -48,7 +48,7 @@ public sealed class WholeGameReplayTests : IDisposable
         var s = summary.RootElement;
         Assert.Equal("map", s.GetProperty("page").GetString());
         Assert.Equal(16840f, s.GetProperty("mapPosition").GetSingle());
-        var levels = JsonDocument.Parse(s.GetProperty("levels").GetString()!).RootElement.EnumerateArray().ToArray();
+        var levels = s.GetProperty("levels").EnumerateArray().ToArray();
         int banked = 0;
         foreach (var l in levels)
         {
