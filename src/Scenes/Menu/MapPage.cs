@@ -82,15 +82,21 @@ public sealed class MapPage
         };
     }
 
-    /// <summary>The message after the last level, beside it at the map's right end.</summary>
+    /// <summary>
+    /// The message after the last level, an upright card beside it: where the map opens once level 7
+    /// is finished (position 16840), a 4:3 window shows the map only up to x 2762, so the card keeps
+    /// within the 230 units between level 7's island and that edge.
+    /// </summary>
     private static GameObject AllDone(Transform content)
     {
-        var size = new Vector2(400, 150);
-        var banner = MenuUi.Hidden(HudFactory.Panel(content, "all levels done", PanelStyle.Window, Vector2.Zero, new Vector2(2570, 120), size));
+        var banner = MenuUi.Hidden(HudFactory.Panel(content, "all levels done", PanelStyle.Window, Vector2.Zero, new Vector2(2545, 70), new Vector2(210, 260)));
         var b = banner.transform;
-        HudFactory.Icon(b, "trophy", MenuIcons.Trophy, MenuUi.Left, new Vector2(14, 0), new Vector2(100));
-        MenuUi.Line(b, "Every level done!", 34, MenuUi.Left, new Vector2(124, 26), new Vector2(260, 48), TextAlign.Left);
-        MenuUi.Line(b, "You are a true cloud runner.", 22, MenuUi.Left, new Vector2(124, -24), new Vector2(270, 36), TextAlign.Left, Color.Hex(0xE6F3FF));
+        HudFactory.Icon(b, "trophy", MenuIcons.Trophy, MenuUi.Top, new Vector2(0, -12), new Vector2(92));
+        MenuUi.Line(b, "Every level", 28, MenuUi.Top, new Vector2(0, -110), new Vector2(196, 36));
+        MenuUi.Line(b, "done!", 28, MenuUi.Top, new Vector2(0, -142), new Vector2(196, 36));
+        var light = Color.Hex(0xE6F3FF);
+        MenuUi.Line(b, "You are a true", 20, MenuUi.Top, new Vector2(0, -186), new Vector2(196, 28), color: light);
+        MenuUi.Line(b, "cloud runner.", 20, MenuUi.Top, new Vector2(0, -212), new Vector2(196, 28), color: light);
         return banner;
     }
 }

@@ -38,13 +38,17 @@ public static class MenuScene
         fitter.VLcanvas = vl;
         var s = safe.transform;
 
+        // The map page is made first, so that its pictures lead the queue the window paints a few of
+        // after every frame: they are ready while the title page shows, and opening the map does not
+        // stall to paint them. (The two pages never show together; which one is drawn over the other
+        // does not matter.)
         MapPage? map = null;
         TitlePage? title = null;
-        title = TitlePage.Build(s, () => { title!.Root.SetActive(false); map!.Root.SetActive(true); });
-        map = MapPage.Build(s, () => { map!.Root.SetActive(false); title.Root.SetActive(true); });
-        map.Root.SetActive(false);
+        map = MapPage.Build(s, () => { map!.Root.SetActive(false); title!.Root.SetActive(true); });
         var carousel = Carousel.Build(map.Root.transform, carouselAnimator);
         var rewarded = RewardedBox.Build(map.Root.transform);
+        map.Root.SetActive(false);
+        title = TitlePage.Build(s, () => { title!.Root.SetActive(false); map.Root.SetActive(true); });
         var purchases = new PurchasePanel[4];
         var infos = new GameObject[4];
         for (int i = 0; i < 4; i++)

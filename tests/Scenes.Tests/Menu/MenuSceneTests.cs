@@ -105,6 +105,31 @@ public class MenuSceneTests
         Assert.Equal(rest, m.Map.Content.anchoredPosition.X);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void Every_level_done_shows_wholly_beside_level_seven_where_the_map_opens_after_it(int width, int height)
+    {
+        var run = MenuRun.Start(s =>
+        {
+            MenuRun.Returning(s);
+            for (int n = 1; n <= 7; n++) typeof(ziskajNacitajD).GetField($"SIGjeDokoncenyLVL{n}")!.SetValue(s, true);
+            s.SIGscrollPoz = 16840;
+        }, width, height);
+        var m = run.Menu;
+        run.Tap(m.Title.MapButton);
+        run.Host.Run(2);
+
+        Assert.Equal(16840f, m.Map.Content.anchoredPosition.X);
+        Assert.True(m.Map.AllLevelsDone.activeInHierarchy);
+        var banner = m.Map.AllLevelsDone.GetComponent<RectTransform>()!.rect;
+        var view = m.Map.View.GetComponent<RectTransform>()!.rect;
+        Assert.True(banner.x >= view.x && banner.xMax <= view.xMax && banner.y >= view.y && banner.yMax <= view.yMax, $"the banner {banner} is not wholly in the view {view}");
+        var level7 = m.Map.Levels[6].Control.GetComponent<RectTransform>()!.rect;
+        Assert.True(banner.x > level7.xMax, "the banner covers level 7");
+    }
+
     public static TheoryData<uint, bool> Balances => new() { { 3, false }, { 4, true } };
 
     [Theory]
