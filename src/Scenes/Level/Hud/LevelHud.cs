@@ -38,6 +38,9 @@ public sealed class LevelHud
     public required GameObject WraithEffect { get; init; }
     public required GameObject TutorialPointer { get; init; }
 
+    /// <summary>How far the golden bonus's count reaches past the right edge of its cloud picture, in canvas units.</summary>
+    private const float CountRoom = 26f;
+
     public static LevelHud Build(int level, GameOverScreen runFlow, GameWinScreen results)
     {
         var canvasObject = new GameObject("hud");
@@ -54,8 +57,9 @@ public sealed class LevelHud
         var cloudReload = FitInRegion.Keep(HudFactory.Icon(topLeft, "cloud reload", HudLook.CloudOutline, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72)), topLeft);
         var cloudIndicator = FitInRegion.Keep(HudFactory.Icon(topLeft, "cloud placer", HudLook.Cloud, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72)), topLeft);
         var golden = FitInRegion.Keep(HudFactory.Icon(topLeft, "golden bonus", HudLook.GoldenCloud, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72)), topLeft);
-        var leftTwo = HudFactory.Label(golden.transform, "x2", 28, new Vector2(1, 0), new Vector2(8, 0), new Vector2(60, 36), TextAlign.Left);
-        var leftOne = HudFactory.Label(golden.transform, "x1", 28, new Vector2(1, 0), new Vector2(8, 0), new Vector2(60, 36), TextAlign.Left);
+        // Beside the cloud, starting in the picture's own right margin, in the corner's room to its right.
+        var leftTwo = HudFactory.Label(golden.transform, "x2", 26, new Vector2(1, 0.4f), new Vector2(CountRoom, 0), new Vector2(36, 36), TextAlign.Left);
+        var leftOne = HudFactory.Label(golden.transform, "x1", 26, new Vector2(1, 0.4f), new Vector2(CountRoom, 0), new Vector2(36, 36), TextAlign.Left);
         leftOne.SetActive(false);
         golden.SetActive(false);
         var afterBonus = FitInRegion.Keep(HudFactory.Icon(topLeft, "bonus used", HudLook.CloudOutline, new Vector2(0, 1), new Vector2(18, -18), new Vector2(120, 72)), topLeft);
