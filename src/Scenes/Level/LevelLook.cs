@@ -1,3 +1,4 @@
+using System.Numerics;
 using CloudRunner.Engine;
 using CloudRunner.Scenes.Art;
 using CloudRunner.Scenes.Levels;
@@ -60,7 +61,11 @@ public static class LevelLook
     public static void Saw(GameObject saw, float radius) => saw.AddComponent<SawArt>().Radius = radius;
     public static void Rotor(GameObject rotor, float radius) => rotor.AddComponent<RotorArt>().Radius = radius;
     public static void CatchPoint(GameObject point) => point.AddComponent<CatchPointArt>();
-    public static void Enemy(GameObject enemy, EnemyKind kind) => enemy.AddComponent<EnemyArt>().Kind = kind;
+    public static void Enemy(GameObject enemy, EnemyKind kind)
+    {
+        enemy.AddComponent<EnemyArt>().Kind = kind;
+        if (kind == EnemyKind.Dropper) enemy.CreateChild("chain", Vector2.Zero).AddComponent<DropperChainArt>();
+    }
     public static void CannonHint(GameObject hint) => hint.AddComponent<CannonHintArt>();
     public static void Sparkle(GameObject effect, bool clock) => effect.AddComponent<SparkleEffectArt>().Clock = clock;
     public static void GhostStrike(GameObject effect) => effect.AddComponent<GhostStrikeArt>();

@@ -57,19 +57,47 @@ internal static class EnemyBodies
         p.Pop();
     }
 
+    /// <summary>How high above the dropper's centre its ring is, before the sway turns it.</summary>
+    public const float DropperRingHeight = 0.47f;
+
     /// <summary>A spiked iron ball of radius 0.4 with a ring to hang it by, swaying a little as it drops.</summary>
     public static void Dropper(Painter p, float t)
     {
         p.Push();
         p.Rotate(5f * MathF.Sin(t * 5f));
-        p.Ring(new Vector2(0, 0.47f), 0.11f, 0.1f, WorldInk.Outline, 20);
-        p.Ring(new Vector2(0, 0.47f), 0.11f, 0.05f, Spike, 20);
+        p.Ring(new Vector2(0, DropperRingHeight), 0.11f, 0.1f, WorldInk.Outline, 20);
+        p.Ring(new Vector2(0, DropperRingHeight), 0.11f, 0.05f, Spike, 20);
         WorldShapes.Teeth(p, 0.3f, 0.61f, 10, 0.5f, WorldInk.Outline, 0.06f);
         WorldShapes.Teeth(p, 0.3f, 0.55f, 10, 0.5f, Spike);
         Blob(p, Vector2.Zero, 0.4f, 0.4f, Iron);
         EnemyFace.Eyes(p, new Vector2(0.12f, 0.04f), new Vector2(-0.12f, 0.04f), 0.085f, -Vector2.UnitY);
         EnemyFace.Grit(p, new Vector2(0, -0.17f), 0.2f, 0.075f);
         p.Pop();
+    }
+
+    /// <summary>How far apart a chain's links are.</summary>
+    public const float ChainPitch = 0.22f;
+
+    /// <summary>The chain a dropper hangs by, from the origin straight up <paramref name="length"/> units.</summary>
+    public static void DropperChain(Painter p, float length)
+    {
+        var steel = WorldInk.Shade(Spike, 0.3f);
+        for (int i = 0, links = (int)MathF.Round(length / ChainPitch); i < links; i++)
+        {
+            float y = (i + 0.5f) * ChainPitch;
+            if (i % 2 == 1)
+            {
+                WorldShapes.OutlinedStroke(p, new Vector2(0, y - 0.11f), new Vector2(0, y + 0.11f), 0.05f, steel, 0.025f);
+                continue;
+            }
+            // A link seen face on: a ring stretched upright.
+            p.Push();
+            p.Translate(new Vector2(0, y));
+            p.Scale(new Vector2(1f, 1.7f));
+            p.Ring(Vector2.Zero, 0.065f, 0.065f, WorldInk.Outline, 16);
+            p.Ring(Vector2.Zero, 0.065f, 0.03f, steel, 16);
+            p.Pop();
+        }
     }
 
     /// <summary>A scowling stone block, 1 unit wide and 0.9 tall, with spikes underneath that reach y -0.62.</summary>
