@@ -5,13 +5,15 @@ namespace CloudRunner.Scenes.Art;
 
 /// <summary>
 /// Baked faces for UI panels and buttons: a drop shadow, a dark outline, a light border, the fill and
-/// a soft sheen on its upper half. One sprite per size and style, made once; the sprite is
+/// a soft sheen along its top edge. One sprite per size and style, made once; the sprite is
 /// <see cref="Margin"/> larger than the panel on every side, room for the shadow.
 /// </summary>
 public static class PanelArt
 {
     public const int Margin = 12;
     private const float ShadowDrop = 6f;
+    /// <summary>How far the sheen reaches down a tall panel, in pixels.</summary>
+    private const float SheenDepth = 56f;
 
     private static readonly Dictionary<(int, int, PanelStyle), Sprite> Cache = new();
 
@@ -38,7 +40,23 @@ public static class PanelArt
         float inner = MathF.Max(2f, radius - ink - s.BorderWidth);
         p.RoundedRect(fill, inner, Color.Lerp(s.Fill, WorldInk.Outline, 0.12f));
         p.RoundedRect(fill with { y = fill.y + 4, height = fill.height - 4 }, inner, s.Fill);
-        var sheen = new Rect(fill.x + 4, fill.center.Y, fill.width - 8, fill.height / 2 - 4);
-        if (sheen.height > 4) p.RoundedRect(sheen, MathF.Min(inner, sheen.height / 2), Color.Lerp(s.Fill, Color.white, 0.14f));
+        Sheen(p, fill, inner);
+    }
+
+    /// <summary>
+    /// A soft light band along the top edge, fading out downwards a pixel row at a time so it has no
+    /// edge of its own to cut across the panel's title or pictures. Rows follow the rounded corners.
+    /// </summary>
+    private static void Sheen(Painter p, Rect fill, float radius)
+    {
+        float band = MathF.Min(fill.height * 0.3f, SheenDepth), top = fill.yMax - 3;
+        float left = fill.x + 3, width = fill.width - 6, r = radius - 3;
+        for (float d = 0; d < band; d++)
+        {
+            float fade = 1 - d / band;
+            float fromCorner = r - d - 0.5f;
+            float inset = fromCorner > 0 ? r - MathF.Sqrt(r * r - fromCorner * fromCorner) : 0;
+            p.Rect(left + inset, top - d - 1, width - 2 * inset, 1, Color.white.WithAlpha(0.16f * fade * fade));
+        }
     }
 }
