@@ -17,9 +17,9 @@ public sealed class TutorialHandsTests : IDisposable
     [Fact]
     public void Every_tap_of_the_hands_replay_is_where_a_hand_points_and_no_hand_covers_the_character()
     {
-        var replay = Replay.Load(Path.Combine(Folder(), "level1-newbie-hands.replay"), StartingProgress.Keys);
+        var replay = Replay.Load(Path.Combine(TestFolders.Replays(), "level1-newbie-hands.replay"), StartingProgress.Keys);
         var host = new HeadlessHost(replay.Width, replay.Height, replay.Fps) { Replay = replay };
-        ReplaySetup.Prepare(Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N")), replay);
+        ReplaySetup.Prepare(TestFolders.FreshData(), replay);
         host.Load(replay.Scene);
         var m = Component.FindObjectOfType<Movement>()!;
         var hands = new List<TutorialHand>();
@@ -62,15 +62,5 @@ public sealed class TutorialHandsTests : IDisposable
     {
         GameScenes.Character = null;
         GameScenes.Progress = null;
-    }
-
-    private static string Folder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string folder = Path.Combine(dir.FullName, "tests", "replays");
-            if (Directory.Exists(folder)) return folder;
-        }
-        throw new DirectoryNotFoundException("tests/replays not found above " + AppContext.BaseDirectory);
     }
 }

@@ -10,7 +10,7 @@ public class LevelOneRunTests
     public void Untouched_rookie_waits_three_seconds_runs_at_running_speed_and_dies_in_the_first_gap()
     {
         var host = new HeadlessHost();
-        Application.persistentDataPath = Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N"));
+        Application.persistentDataPath = TestFolders.FreshData();
         GameScenes.Character = "rookie";
         GameScenes.Register();
         host.Load(1);

@@ -26,7 +26,7 @@ internal sealed class LevelRun
     public static LevelRun Start(LevelLayout layout, int character = Characters.Rookie, Action<ziskajNacitajD>? prepare = null, int width = 1280, int height = 720)
     {
         var host = new HeadlessHost(width, height);
-        Application.persistentDataPath = Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N"));
+        Application.persistentDataPath = TestFolders.FreshData();
         var state = GameStateBoot.ForLevel(layout.Level, character);
         prepare?.Invoke(state);
         LevelRefs? refs = null;

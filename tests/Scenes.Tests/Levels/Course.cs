@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using CloudRunner.Game;
 using CloudRunner.Scenes.Levels;
@@ -16,10 +17,17 @@ internal static class Course
     public const float BodyRadius = 0.45f;
     public static readonly Vector2 Jump = new(3.2f, 7.2f);
     public const float CannonSpeed = 13.68f;
-    private const float Gravity = 9.81f;
+    public const float Gravity = 9.81f;
 
     public static float X(LevelLayout level, string type, int number) =>
         level.OfType(type).Single(i => i.Properties["number"] == number.ToString()).Position.X;
+
+    /// <summary>A number property of an item, as the level file gives it.</summary>
+    public static float F(LevelItem item, string field) => float.Parse(item.Properties[field], CultureInfo.InvariantCulture);
+
+    /// <summary>The one item of a type whose <paramref name="field"/> is <paramref name="number"/>.</summary>
+    public static LevelItem Numbered(LevelLayout level, string type, string field, int number) =>
+        level.OfType(type).Single(i => i.Properties.TryGetValue(field, out var v) && v == number.ToString(CultureInfo.InvariantCulture));
 
     public static IEnumerable<LevelItem> Enemies(LevelLayout level, string kind) =>
         level.OfType("enemy").Where(e => e.Properties["kind"] == kind);

@@ -3,27 +3,18 @@ using System.Numerics;
 using CloudRunner.Scenes.Levels;
 using Xunit.Abstractions;
 
+using static CloudRunner.Scenes.Tests.Levels.Course;
+
 namespace CloudRunner.Scenes.Tests.Levels;
 
 /// <summary>Level 5's file against the numbers its rules are keyed to: cannon, shuttle, trampolines, golden-cloud coin, walker and runner.</summary>
 public class LevelFiveTests(ITestOutputHelper output)
 {
-    private const float GroundTop = -0.6f;
     private const float PlateauTop = 3.85f;     // hill1: clouds lifted to 3.75
     private const float HillTop = 1.25f;        // hill2: clouds lifted to 1.15
-    private const float FootOffset = 0.5f;
     private const float FootProbe = 0.4f;
-    private const float SeatAbovePad = 0.715f;
-    private const float Gravity = 9.81f;
-    private const float CannonSpeed = 13.68f;
-    private static readonly Vector2 Jump = new(3.2f, 7.2f);
 
     private static readonly LevelLayout Level = LevelLoader.Load(5);
-
-    private static float F(LevelItem item, string field) => float.Parse(item.Properties[field], CultureInfo.InvariantCulture);
-
-    private static LevelItem Numbered(string type, string field, int number) =>
-        Level.OfType(type).Single(i => i.Properties.TryGetValue(field, out var v) && v == number.ToString(CultureInfo.InvariantCulture));
 
     [Theory]
     [InlineData("ground", -0.6f)]
@@ -45,7 +36,7 @@ public class LevelFiveTests(ITestOutputHelper output)
     [InlineData("enemy", 1, 156f, 180f)]   // the runner
     public void Each_hazard_stands_inside_its_window(string type, int slot, float from, float to)
     {
-        Assert.InRange(Numbered(type, "slot", slot).Position.X, from, to);
+        Assert.InRange(Numbered(Level, type, "slot", slot).Position.X, from, to);
     }
 
     [Theory]
@@ -53,7 +44,7 @@ public class LevelFiveTests(ITestOutputHelper output)
     [InlineData(1, "runner")]
     public void Walker_and_runner_wait_in_pits_a_cloud_carries_over(int slot, string kind)
     {
-        var enemy = Numbered("enemy", "slot", slot);
+        var enemy = Numbered(Level, "enemy", "slot", slot);
 
         Assert.Equal(kind, enemy.Properties["kind"]);
         EnemyPits.AssertPit(Level, enemy.Position);
@@ -118,9 +109,9 @@ public class LevelFiveTests(ITestOutputHelper output)
     [Fact]
     public void Checkpoints_emeralds_ghost_target_and_finish_come_in_order()
     {
-        float checkpoint1 = Numbered("checkpoint", "number", 1).Position.X, checkpoint2 = Numbered("checkpoint", "number", 2).Position.X;
+        float checkpoint1 = Numbered(Level, "checkpoint", "number", 1).Position.X, checkpoint2 = Numbered(Level, "checkpoint", "number", 2).Position.X;
         float marker = Level.OfType("finishMarker").Single().Position.X;
-        var emeralds = Enumerable.Range(1, 3).Select(n => Numbered("emerald", "number", n).Position).ToList();
+        var emeralds = Enumerable.Range(1, 3).Select(n => Numbered(Level, "emerald", "number", n).Position).ToList();
         var ghost = Level.OfType("ghostTarget").Single().Position;
 
         Assert.InRange(checkpoint1, 56f, 58f);

@@ -3,24 +3,17 @@ using System.Numerics;
 using CloudRunner.Scenes.Levels;
 using Xunit.Abstractions;
 
+using static CloudRunner.Scenes.Tests.Levels.Course;
+
 namespace CloudRunner.Scenes.Tests.Levels;
 
 /// <summary>Level 4's file against the numbers its rules are keyed to: golden zone, lifts, shuttle, walker.</summary>
 public class LevelFourTests(ITestOutputHelper output)
 {
-    private const float GroundTop = -0.6f;
     private const float LedgeTop = 2.48f;        // hill1: clouds lifted to 2.38
-    private const float FootOffset = 0.5f;
-    private const float SeatAbovePad = 0.715f;
     private const float PlankHalfThickness = 0.2f;
-    private const float Gravity = 9.81f;
 
     private static readonly LevelLayout Level = LevelLoader.Load(4);
-
-    private static float F(LevelItem item, string field) => float.Parse(item.Properties[field], CultureInfo.InvariantCulture);
-
-    private static LevelItem Numbered(string type, string field, int number) =>
-        Level.OfType(type).Single(i => i.Properties.TryGetValue(field, out var v) && v == number.ToString(CultureInfo.InvariantCulture));
 
     [Theory]
     [InlineData("ground", -0.6f)]
@@ -43,13 +36,13 @@ public class LevelFourTests(ITestOutputHelper output)
     [InlineData("enemy", 0, 170f, 181f)]   // the walker, past its threshold 170 so it walks when woken
     public void Each_hazard_stands_inside_its_window(string type, int slot, float from, float to)
     {
-        Assert.InRange(Numbered(type, "slot", slot).Position.X, from, to);
+        Assert.InRange(Numbered(Level, type, "slot", slot).Position.X, from, to);
     }
 
     [Fact]
     public void The_walker_waits_in_a_pit_just_below_the_running_line_where_a_cloud_carries_over_it()
     {
-        EnemyPits.AssertPit(Level, Numbered("enemy", "slot", 0).Position);
+        EnemyPits.AssertPit(Level, Numbered(Level, "enemy", "slot", 0).Position);
     }
 
     [Fact]
@@ -67,7 +60,7 @@ public class LevelFourTests(ITestOutputHelper output)
     [InlineData(2, 70f, 99f, 84f, 95f)]
     public void Each_lift_rises_from_the_running_line_to_above_the_ledge_beyond_it(int lift, float from, float to, float padFrom, float padTo)
     {
-        var item = Numbered("platform", "lift", lift);
+        var item = Numbered(Level, "platform", "lift", lift);
         float half = F(item, "width") / 2;
         float bottom = item.Position.Y + PlankHalfThickness, top = F(item, "endY") + PlankHalfThickness;
         var pad = Level.OfType("trampoline").Single(t => t.Position.X > padFrom && t.Position.X < padTo).Position;
@@ -108,9 +101,9 @@ public class LevelFourTests(ITestOutputHelper output)
     [Fact]
     public void Checkpoints_emeralds_and_finish_come_in_order()
     {
-        float checkpoint1 = Numbered("checkpoint", "number", 1).Position.X, checkpoint2 = Numbered("checkpoint", "number", 2).Position.X;
+        float checkpoint1 = Numbered(Level, "checkpoint", "number", 1).Position.X, checkpoint2 = Numbered(Level, "checkpoint", "number", 2).Position.X;
         float marker = Level.OfType("finishMarker").Single().Position.X;
-        var emeralds = Enumerable.Range(1, 3).Select(n => Numbered("emerald", "number", n).Position).ToList();
+        var emeralds = Enumerable.Range(1, 3).Select(n => Numbered(Level, "emerald", "number", n).Position).ToList();
         var ghost = Level.OfType("ghostTarget").Single().Position;
 
         Assert.InRange(checkpoint1, 56f, 58f);

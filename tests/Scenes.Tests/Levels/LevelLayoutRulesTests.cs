@@ -2,13 +2,13 @@ using System.Text.Json;
 using CloudRunner.Scenes.Levels;
 using Xunit.Abstractions;
 
+using static CloudRunner.Scenes.Tests.Levels.Course;
+
 namespace CloudRunner.Scenes.Tests.Levels;
 
 /// <summary>What every designed level's file must hold beyond level 1's own test: order, heights, the map.</summary>
 public class LevelLayoutRulesTests(ITestOutputHelper output)
 {
-    private const float FootOffset = 0.5f;
-    private const float BodyRadius = 0.45f;
 
     public static TheoryData<int> Levels => new() { 2, 3 };
 

@@ -3,17 +3,13 @@ using System.Text.Json;
 using CloudRunner.Scenes.Levels;
 using Xunit.Abstractions;
 
+using static CloudRunner.Scenes.Tests.Levels.Course;
+
 namespace CloudRunner.Scenes.Tests.Levels;
 
 /// <summary>Level 1's file against the numbers its rules are keyed to.</summary>
 public class LevelOneTests(ITestOutputHelper output)
 {
-    private const float GroundTop = -0.6f;
-    private const float FootOffset = 0.5f;       // the character's feet below its origin
-    private const float SeatAbovePad = 0.715f;   // where a trampoline seats the character's origin
-    private const float BodyRadius = 0.45f;
-    private static readonly Vector2 Jump = new(3.2f, 7.2f);
-    private const float Gravity = 9.81f;
 
     private static readonly LevelLayout Level = LevelLoader.Load(1);
 

@@ -3,12 +3,13 @@ using CloudRunner.Game;
 using CloudRunner.Scenes.Levels;
 using CloudRunner.Scenes.Tests.Level;
 
+using static CloudRunner.Scenes.Tests.Levels.Course;
+
 namespace CloudRunner.Scenes.Tests.Levels;
 
 /// <summary>Level 3's cannon, still shuttle, enemies, seven saws, trampolines and pickups where its rules expect them.</summary>
 public class LevelThreeTests
 {
-    private const float SeatAbovePad = 0.715f;
     private static readonly LevelLayout Level = LevelLoader.Load(3);
 
     private static LevelItem Slot(string type, int slot) => Level.OfType(type).Single(i => i.Properties["slot"] == slot.ToString());

@@ -3,12 +3,13 @@ using CloudRunner.Game;
 using CloudRunner.Scenes.Levels;
 using CloudRunner.Scenes.Tests.Level;
 
+using static CloudRunner.Scenes.Tests.Levels.Course;
+
 namespace CloudRunner.Scenes.Tests.Levels;
 
 /// <summary>Level 2's hazards, moving platforms, trampolines and pickups where its rules expect them.</summary>
 public class LevelTwoTests
 {
-    private const float SeatAbovePad = 0.715f;
     private static readonly LevelLayout Level = LevelLoader.Load(2);
 
     private static LevelItem One(string type) => Level.OfType(type).Single();

@@ -11,15 +11,15 @@ public sealed class MenuLoopReplayTests : IDisposable
     [Fact]
     public void The_menu_loop_replay_takes_a_new_player_through_level_one_the_shop_and_back()
     {
-        string file = Path.Combine(ReplayFolder(), "menu-loop.replay");
+        string file = Path.Combine(TestFolders.Replays(), "menu-loop.replay");
         if (Environment.GetEnvironmentVariable(MenuLoopScript.WriteVariable) == "1")
         {
-            var levelOne = Replay.Load(Path.Combine(ReplayFolder(), "level1-newbie-firststart.replay"), StartingProgress.Keys);
-            File.WriteAllText(file, MenuLoopScript.Record(FreshFolder, levelOne).Write());
+            var levelOne = Replay.Load(Path.Combine(TestFolders.Replays(), "level1-newbie-firststart.replay"), StartingProgress.Keys);
+            File.WriteAllText(file, MenuLoopScript.Record(TestFolders.FreshData, levelOne).Write());
         }
         var replay = Replay.Load(file, StartingProgress.Keys);
         var host = new HeadlessHost(replay.Width, replay.Height, replay.Fps) { Replay = replay };
-        string folder = FreshFolder();
+        string folder = TestFolders.FreshData();
         ReplaySetup.Prepare(folder, replay);
         host.Load(0);
         var state = ziskajNacitajD.Inst!;
@@ -62,17 +62,5 @@ public sealed class MenuLoopReplayTests : IDisposable
     {
         GameScenes.Character = null;
         GameScenes.Progress = null;
-    }
-
-    private static string FreshFolder() => Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N"));
-
-    private static string ReplayFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string folder = Path.Combine(dir.FullName, "tests", "replays");
-            if (Directory.Exists(folder)) return folder;
-        }
-        throw new DirectoryNotFoundException("tests/replays not found above " + AppContext.BaseDirectory);
     }
 }

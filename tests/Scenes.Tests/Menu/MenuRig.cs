@@ -42,7 +42,7 @@ internal sealed class MenuRig
     public static MenuRig Start(Action<ziskajNacitajD>? prepare = null, bool saved = true, bool adsFail = false)
     {
         var host = new HeadlessHost();
-        Application.persistentDataPath = Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N"));
+        Application.persistentDataPath = TestFolders.FreshData();
         string log = Path.Combine(Application.persistentDataPath, "log.txt");
         Debug.OpenLogFile(log);
         LocalAdvertising.Fails = adsFail;

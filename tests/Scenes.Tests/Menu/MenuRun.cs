@@ -28,7 +28,7 @@ public sealed class MenuRun
     public static MenuRun Start(Action<ziskajNacitajD>? progress = null, int width = 1280, int height = 720, byte[]? saveFile = null)
     {
         var host = new HeadlessHost(width, height);
-        string folder = Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N"));
+        string folder = TestFolders.FreshData();
         Directory.CreateDirectory(folder);
         Application.persistentDataPath = folder;
         if (saveFile != null) File.WriteAllBytes(Path.Combine(folder, "shData.shd"), saveFile);

@@ -19,14 +19,14 @@ public sealed class WholeGameReplayTests : IDisposable
     [Fact]
     public void The_whole_game_replay_plays_all_seven_levels_from_the_map_in_order_and_ends_with_every_one_finished()
     {
-        string file = Path.Combine(ReplayFolder(), "whole-game.replay");
+        string file = Path.Combine(TestFolders.Replays(), "whole-game.replay");
         if (Environment.GetEnvironmentVariable(WholeGameScript.WriteVariable) == "1")
-            File.WriteAllText(file, WholeGameScript.Record(FreshFolder, LevelTaps()).Write());
+            File.WriteAllText(file, WholeGameScript.Record(TestFolders.FreshData, LevelTaps()).Write());
         var replay = Replay.Load(file, StartingProgress.Keys);
         var start = StartingProgress.From(replay);
         Assert.True(start is { Bought.Count: 0, Finished.Count: 0, FirstStart: true }, "the replay does not start from a new device");
         var host = new HeadlessHost(replay.Width, replay.Height, replay.Fps) { Replay = replay };
-        ReplaySetup.Prepare(FreshFolder(), replay);
+        ReplaySetup.Prepare(TestFolders.FreshData(), replay);
         host.Load(0);
         var state = ziskajNacitajD.Inst!;
 
@@ -95,23 +95,11 @@ public sealed class WholeGameReplayTests : IDisposable
     /// <summary>The taps of every level in the game: level 1's first start, then each level's Newbie run.</summary>
     private static Replay[] LevelTaps() =>
         Enumerable.Range(1, 7).Select(n => Replay.Load(
-            Path.Combine(ReplayFolder(), n == 1 ? "level1-newbie-firststart.replay" : $"level{n}-newbie.replay"), StartingProgress.Keys)).ToArray();
+            Path.Combine(TestFolders.Replays(), n == 1 ? "level1-newbie-firststart.replay" : $"level{n}-newbie.replay"), StartingProgress.Keys)).ToArray();
 
     public void Dispose()
     {
         GameScenes.Character = null;
         GameScenes.Progress = null;
-    }
-
-    private static string FreshFolder() => Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N"));
-
-    private static string ReplayFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string folder = Path.Combine(dir.FullName, "tests", "replays");
-            if (Directory.Exists(folder)) return folder;
-        }
-        throw new DirectoryNotFoundException("tests/replays not found above " + AppContext.BaseDirectory);
     }
 }

@@ -14,7 +14,7 @@ public sealed class ReplayPlaybackTests : IDisposable
     public static TheoryData<string> Replays()
     {
         var files = new TheoryData<string>();
-        foreach (var path in Directory.GetFiles(ReplayFolder(), "level*.replay").Order())
+        foreach (var path in Directory.GetFiles(TestFolders.Replays(), "level*.replay").Order())
             files.Add(Path.GetFileName(path));
         return files;
     }
@@ -24,7 +24,7 @@ public sealed class ReplayPlaybackTests : IDisposable
     public void The_replay_finishes_its_level_with_three_emeralds_and_the_coins_its_name_promises(string file)
     {
         var name = ReplayName.Parse(file);
-        var replay = Replay.Load(Path.Combine(ReplayFolder(), file), StartingProgress.Keys);
+        var replay = Replay.Load(Path.Combine(TestFolders.Replays(), file), StartingProgress.Keys);
         var progress = StartingProgress.From(replay);
         Assert.True(progress != null, "the replay does not state the progress it starts from");
         Assert.Equal((name.Level, name.Character, name.FirstStart), (replay.Scene, replay.Character, progress.FirstStart));
@@ -45,7 +45,7 @@ public sealed class ReplayPlaybackTests : IDisposable
     private static JsonElement Play(Replay replay)
     {
         var host = new HeadlessHost(replay.Width, replay.Height, replay.Fps) { Replay = replay };
-        ReplaySetup.Prepare(Path.Combine(Path.GetTempPath(), "cloudrunner-tests", Guid.NewGuid().ToString("N")), replay);
+        ReplaySetup.Prepare(TestFolders.FreshData(), replay);
         host.Load(replay.Scene);
         var m = Component.FindObjectOfType<Movement>()!;
         host.RunUntil(() => m.CHP3ciel || (m.skapala && host.Frame > 300), replay.Frames ?? replay.LastFrame + 600);
@@ -57,15 +57,5 @@ public sealed class ReplayPlaybackTests : IDisposable
     {
         GameScenes.Character = null;
         GameScenes.Progress = null;
-    }
-
-    private static string ReplayFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string folder = Path.Combine(dir.FullName, "tests", "replays");
-            if (Directory.Exists(folder)) return folder;
-        }
-        throw new DirectoryNotFoundException("tests/replays not found above " + AppContext.BaseDirectory);
     }
 }
