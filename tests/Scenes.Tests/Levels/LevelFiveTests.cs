@@ -17,18 +17,6 @@ public class LevelFiveTests(ITestOutputHelper output)
     private static readonly LevelLayout Level = LevelLoader.Load(5);
 
     [Theory]
-    [InlineData("ground", -0.6f)]
-    [InlineData("hill1", 3.85f)]
-    [InlineData("hill2", 1.25f)]
-    public void Each_set_tops_out_where_its_clouds_are_lifted(string set, float top)
-    {
-        var solids = Level.Solids.Where(s => s.Set == set).ToList();
-
-        Assert.NotEmpty(solids);
-        Assert.All(solids, s => Assert.Equal(top, s.Points.Max(p => p.Y), 0.001f));
-    }
-
-    [Theory]
     [InlineData("saw", 0, 29f, 58f)]
     [InlineData("saw", 1, 29f, 58f)]
     [InlineData("saw", 2, 29f, 58f)]

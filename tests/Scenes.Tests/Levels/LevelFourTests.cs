@@ -16,18 +16,6 @@ public class LevelFourTests(ITestOutputHelper output)
     private static readonly LevelLayout Level = LevelLoader.Load(4);
 
     [Theory]
-    [InlineData("ground", -0.6f)]
-    [InlineData("hill1", 2.48f)]
-    [InlineData("hill2", 4.1f)]
-    public void Each_set_tops_out_where_its_clouds_are_lifted(string set, float top)
-    {
-        var solids = Level.Solids.Where(s => s.Set == set).ToList();
-
-        Assert.NotEmpty(solids);
-        Assert.All(solids, s => Assert.Equal(top, s.Points.Max(p => p.Y), 0.001f));
-    }
-
-    [Theory]
     [InlineData("saw", 0, 4f, 167f)]
     [InlineData("saw", 1, 4f, 167f)]
     [InlineData("saw", 2, 4f, 167f)]

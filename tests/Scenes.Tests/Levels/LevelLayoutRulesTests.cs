@@ -9,14 +9,17 @@ namespace CloudRunner.Scenes.Tests.Levels;
 /// <summary>What every designed level's file must hold beyond level 1's own test: order, heights, the map.</summary>
 public class LevelLayoutRulesTests(ITestOutputHelper output)
 {
-
     public static TheoryData<int> Levels => new() { 2, 3 };
 
-    /// <summary>Each set's top, 0.1 above the height its lifted clouds go to on that level; sets a level gives no height stay unchecked.</summary>
+    /// <summary>Each set's top on each level, level with the walkable top of the clouds lifted out of it (level 7's checked in its own test); sets a level gives no height stay unchecked.</summary>
     public static TheoryData<int, string, float> Tops => new()
     {
+        { 1, "ground", -0.6f }, { 1, "hill1", 2.4f }, { 1, "hill2", 1.9f }, { 1, "platform1", 0.9f }, { 1, "platform2", 1.9f },
         { 2, "ground", -0.6f }, { 2, "hill1", 2.5f }, { 2, "hill2", 3.1f },
         { 3, "ground", -0.6f }, { 3, "hill1", 1.53f }, { 3, "hill2", 1.76f }, { 3, "hill3", 1.3f }, { 3, "platform3", 3.9f },
+        { 4, "ground", -0.6f }, { 4, "hill1", 2.48f }, { 4, "hill2", 4.1f },
+        { 5, "ground", -0.6f }, { 5, "hill1", 3.85f }, { 5, "hill2", 1.25f },
+        { 6, "ground", -0.6f }, { 6, "hill1", 3.8f }, { 6, "platform1", 4.43f }, { 6, "platform2", 4.125f },
     };
 
     [Theory]

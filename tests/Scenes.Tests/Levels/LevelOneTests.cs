@@ -99,20 +99,6 @@ public class LevelOneTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData("ground", -0.6f)]
-    [InlineData("hill1", 2.4f)]
-    [InlineData("hill2", 1.9f)]
-    [InlineData("platform1", 0.9f)]
-    [InlineData("platform2", 1.9f)]
-    public void Each_set_tops_out_just_below_where_clouds_are_lifted(string set, float top)
-    {
-        var solids = Level.Solids.Where(s => s.Set == set).ToList();
-
-        Assert.NotEmpty(solids);
-        Assert.All(solids, s => Assert.Equal(top, s.Points.Max(p => p.Y), 0.001f));
-    }
-
-    [Theory]
     [InlineData(5f, 6f)]
     [InlineData(15f, 16f)]
     [InlineData(20f, 21f)]

@@ -23,19 +23,6 @@ public class LevelSixTests(ITestOutputHelper output)
         Assert.True(Level.OfType("ghostTarget").Single().Position.X < Enemies(Level, "walker").Single().Position.X);
     }
 
-    [Theory]
-    [InlineData("ground", -0.6f)]
-    [InlineData("hill1", 3.8f)]
-    [InlineData("platform1", 4.43f)]
-    [InlineData("platform2", 4.125f)]
-    public void Each_set_tops_out_where_clouds_are_lifted_to(string set, float top)
-    {
-        var solids = Level.Solids.Where(s => s.Set == set).ToList();
-
-        Assert.NotEmpty(solids);
-        Assert.All(solids, s => Assert.Equal(top, s.Points.Max(p => p.Y), 0.001f));
-    }
-
     [Fact]
     public void Cannons_fire_inside_their_launch_windows_and_clear_their_chasms()
     {
