@@ -13,5 +13,5 @@ internal sealed class NullPainter : Painter
     protected override void FillGradientQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color bottom, Color top) => Shapes++;
     protected override void DrawText(string text, Vector2 topLeft, float sizePx, Color color) => Shapes++;
     protected override float MeasureText(string text, float sizePx) => text.Length * sizePx * 0.5f;
-    protected override void DrawSprite(Sprite sprite, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint) => Shapes++;
+    protected override void DrawSprite(Sprite sprite, Rect source, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint) => Shapes++;
 }

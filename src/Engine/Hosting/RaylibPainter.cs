@@ -134,7 +134,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
             return Raylib.MeasureTextEx(_font.Font, (sbyte*)utf8, sizePx, _font.Spacing(sizePx)).X;
     }
 
-    protected override void DrawSprite(Sprite sprite, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint)
+    protected override void DrawSprite(Sprite sprite, Rect source, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint)
     {
         if (tint.a <= 0f) return;
         var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
@@ -149,13 +149,15 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         float w = MathF.Abs(size.X), h = MathF.Abs(size.Y);
         if (w < 0.5f || h < 0.5f) return;
 
-        // Render textures are stored upside down: a negative source height puts them upright.
-        float tw = texture.Width, th = texture.Height;
-        var source = new Rectangle(0, 0, size.X >= 0 ? tw : -tw, size.Y <= 0 ? -th : th);
+        // Render textures are stored upside down, so sprite space (y up) is texture space as it is;
+        // a negative source height puts the picture upright, a negative width mirrors it.
+        float sx = (float)texture.Width / sprite.width, sy = (float)texture.Height / sprite.height;
+        float tw = source.width * sx, th = source.height * sy;
+        var from = new Rectangle(source.x * sx, source.y * sy, size.X >= 0 ? tw : -tw, size.Y <= 0 ? -th : th);
         var center = (bottomLeft + topRight) / 2;
         var dest = new Rectangle(center.X, center.Y, w, h);
         UseBlend(Blend.Premultiplied);
-        Raylib.DrawTexturePro(texture, source, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
+        Raylib.DrawTexturePro(texture, from, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
     }
 
     // ---- blending ----

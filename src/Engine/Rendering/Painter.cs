@@ -160,11 +160,18 @@ public abstract class Painter
     public float TextWidth(string text, float size) => MeasureText(text, size * PixelsPerUnit) / PixelsPerUnit;
 
     /// <summary>Draws a sprite into the local rectangle <paramref name="r"/>.</summary>
-    public void Sprite(Sprite sprite, Rect r, Color tint)
+    public void Sprite(Sprite sprite, Rect r, Color tint) => SpritePart(sprite, new Rect(0, 0, sprite.width, sprite.height), r, tint);
+
+    /// <summary>
+    /// Draws the part <paramref name="source"/> of a sprite (in its own pixels, y up from its lower
+    /// left) into the local rectangle <paramref name="r"/>: a strip of a wide picture, or the pieces
+    /// of a picture stretched by its middle.
+    /// </summary>
+    public void SpritePart(Sprite sprite, Rect source, Rect r, Color tint)
     {
         var bottomLeft = ToScreen(r.min);
         var topRight = ToScreen(new Vector2(r.xMax, r.yMax));
-        DrawSprite(sprite, bottomLeft, topRight, _rotation, tint);
+        DrawSprite(sprite, source, bottomLeft, topRight, _rotation, tint);
     }
 
     // ---- what a host provides (screen pixels, y down) ----
@@ -175,6 +182,7 @@ public abstract class Painter
     protected abstract void DrawText(string text, Vector2 topLeft, float sizePx, Color color);
     protected abstract float MeasureText(string text, float sizePx);
 
-    /// <summary>Draws the sprite between two screen corners of its unrotated box, turned by degrees about its centre.</summary>
-    protected abstract void DrawSprite(Sprite sprite, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint);
+    /// <summary>Draws the sprite's part <paramref name="source"/> (sprite pixels, y up) between two screen
+    /// corners of its unrotated box, turned by degrees about its centre.</summary>
+    protected abstract void DrawSprite(Sprite sprite, Rect source, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint);
 }

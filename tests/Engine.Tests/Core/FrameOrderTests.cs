@@ -95,7 +95,7 @@ public class FrameOrderTests
         protected override void FillGradientQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color bottom, Color top) { }
         protected override void DrawText(string text, Vector2 topLeft, float sizePx, Color color) { }
         protected override float MeasureText(string text, float sizePx) => 0f;
-        protected override void DrawSprite(Sprite sprite, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint) { }
+        protected override void DrawSprite(Sprite sprite, Rect source, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint) { }
     }
 
     [Fact]
