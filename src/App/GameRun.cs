@@ -98,6 +98,8 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
                 Console.Out.WriteLine($"scene change: {change * 1000:0} ms at most from the frame before to the new scene's first frame");
             if (host.CpuSecondsPerFrame is double cpu) Console.Out.WriteLine($"cpu: {cpu * 1000:0.00} ms per frame (user + system, all threads)");
             Console.Out.WriteLine($"peak memory: {ProcessUsage.PeakResidentBytes() / (1024.0 * 1024.0):0} MiB resident");
+            if (host is WindowHost)
+                Console.Out.WriteLine($"textures: {RaylibPainter.PeakTextureBytes / (1024.0 * 1024.0):0.0} MiB at most for baked sprites, {RaylibPainter.TextureBytes / (1024.0 * 1024.0):0.0} MiB at exit");
             if (host.AllocatedBytesPerFrame is double bytes) PrintAllocated(bytes);
         }
         if (options.Summary) PrintSummary(hostName, host.Frame);

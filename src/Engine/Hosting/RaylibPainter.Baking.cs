@@ -57,6 +57,7 @@ public sealed partial class RaylibPainter
         var baked = new BakedSprite(sprite.width * BakeScale, sprite.height * BakeScale);
         sprite.Baked = baked;
         Baked.Add(baked);
+        CountTexture(baked.Texture.Width * baked.Texture.Height * 4L);
         Paint(sprite, baked);
         // Filtering must not wrap round: an opaque bottom row would bleed into a clear top edge.
         Raylib.SetTextureWrap(baked.Texture, TextureWrap.Clamp);
@@ -68,6 +69,12 @@ public sealed partial class RaylibPainter
             Raylib.UnloadImage(img);
         }
         return baked;
+    }
+
+    private static void CountTexture(long bytes)
+    {
+        TextureBytes += bytes;
+        PeakTextureBytes = Math.Max(PeakTextureBytes, TextureBytes);
     }
 
     /// <summary>Paints the sprite into its texture. raylib has a single render target, so a sprite
@@ -105,6 +112,7 @@ public sealed partial class RaylibPainter
 
         if (sprite.mipmapped)
         {
+            if (baked.Texture.Mipmaps == 1) CountTexture(baked.Texture.Width * baked.Texture.Height * 4L / 3);
             Raylib.GenTextureMipmaps(ref baked.Texture);
             Raylib.SetTextureFilter(baked.Texture, TextureFilter.Trilinear);
         }

@@ -41,6 +41,12 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     /// <summary>Sprites baked so far (their textures live until the painter is disposed).</summary>
     public int BakedSprites => Baked.Count;
 
+    /// <summary>Bytes of the baked sprites' textures, mipmaps included.</summary>
+    public static long TextureBytes { get; private set; }
+
+    /// <summary>The most <see cref="TextureBytes"/> has been.</summary>
+    public static long PeakTextureBytes { get; private set; }
+
     /// <summary>
     /// Paints sprites made earlier that no frame has drawn yet, oldest first, for about
     /// <paramref name="budgetSeconds"/> (at least one sprite when any waits). Called after each frame
@@ -223,6 +229,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     {
         foreach (var b in Baked) b.Unload();
         Baked.Clear();
+        TextureBytes = 0;
         _font.Dispose();
     }
 }
