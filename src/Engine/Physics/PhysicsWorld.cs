@@ -133,6 +133,15 @@ internal static partial class PhysicsWorld
     {
         if (c.Body != null) return;
         var rb = FindRigidbody(c.gameObject);
+        if (rb == null && c.KeptBody is { } kept && kept.Tag is BodyLink { Scale: var keptScale } && keptScale == c.transform.lossyScale)
+            ReturnKeptBody(c, kept);
+        else AddShapes(c, rb);
+    }
+
+    // Apart from AddCollider: the shape mappings below capture locals, and the closure they share
+    // is made on entry to the method that declares them, even where a kept body needs none.
+    private static void AddShapes(Collider2D c, Rigidbody2D? rb)
+    {
         Body body;
         Func<Vector2, Vector2> toBody;
         var ct = c.transform;
@@ -144,11 +153,6 @@ internal static partial class PhysicsWorld
             c.OwnsBody = false;
             c.Rigidbody = rb;
             rb.Colliders.Add(c);
-        }
-        else if (c.KeptBody is { } kept && kept.Tag is BodyLink { Scale: var keptScale } && keptScale == ct.lossyScale)
-        {
-            ReturnKeptBody(c, kept);
-            return;
         }
         else
         {
