@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace CloudRunner.Engine;
@@ -15,20 +14,14 @@ public sealed partial class RaylibPainter
         var painted = baked.Texture;
         int width = painted.Width, height = painted.Height;
         var image = Raylib.LoadImageFromTexture(painted);
-        int bytes = MipChain.Bytes(width, height);
-        var chain = (byte*)NativeMemory.Alloc((nuint)bytes);
         try
         {
-            new ReadOnlySpan<byte>(image.Data, width * height * 4).CopyTo(new Span<byte>(chain, bytes));
-            MipChain.Build(new Span<byte>(chain, bytes), width, height);
-            var mipmapped = Raylib.LoadTextureFromImage(new Raylib_cs.Image
-            {
-                Data = chain,
-                Width = width,
-                Height = height,
-                Mipmaps = MipChain.Levels(width, height),
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
+            // The chain grows from the read-back pixels in place: a large panel's copy would cost its size again.
+            int bytes = MipChain.Bytes(width, height);
+            image.Data = Raylib.MemRealloc(image.Data, (uint)bytes);
+            MipChain.Build(new Span<byte>(image.Data, bytes), width, height);
+            image.Mipmaps = MipChain.Levels(width, height);
+            var mipmapped = Raylib.LoadTextureFromImage(image);
             Rlgl.FramebufferAttach(baked.Framebuffer, mipmapped.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
             // Attaching leaves no framebuffer bound: a sprite painted inside another goes back to the outer one's.
             if (BakeTargets.Count > 0) Rlgl.EnableFramebuffer(BakeTargets.Peek().Framebuffer);
@@ -38,7 +31,6 @@ public sealed partial class RaylibPainter
         }
         finally
         {
-            NativeMemory.Free(chain);
             Raylib.UnloadImage(image);
         }
     }
