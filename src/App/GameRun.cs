@@ -102,7 +102,7 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
     {
         if (options.Stats)
         {
-            PrintStats(host.Times, startup);
+            PrintStats(host.Times, host.Work, startup);
             if (host.LongestSceneChangeSeconds is double change)
                 Console.Out.WriteLine($"scene change: {change * 1000:0} ms at most from the frame before to the new scene's first frame");
             if (host.CpuSecondsPerFrame is double cpu) Console.Out.WriteLine($"cpu: {cpu * 1000:0.00} ms per frame (user + system, all threads)");
@@ -135,13 +135,14 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
     private static void PrintAllocated(double bytesPerFrame) =>
         Console.Out.WriteLine($"allocated: {bytesPerFrame:0.#} bytes per frame after the first {GameHost.WarmupFrames} frames");
 
-    private static void PrintStats(FrameTimes times, double? startup)
+    private static void PrintStats(FrameTimes times, FrameTimes work, double? startup)
     {
         var o = Console.Out;
         if (startup is double s) o.WriteLine($"startup: {s * 1000:0} ms from process start to the first frame on screen");
         double total = times.Total;
         o.WriteLine($"frames: {times.Count}, {(total > 0 ? times.Count / total : 0):0.0} frames/s");
         o.WriteLine($"frame time: p50 {times.Percentile(0.5) * 1000:0.00} ms, p99 {times.Percentile(0.99) * 1000:0.00} ms, max {times.Max * 1000:0.00} ms");
+        o.WriteLine($"frame work: p50 {work.Percentile(0.5) * 1000:0.00} ms, p99 {work.Percentile(0.99) * 1000:0.00} ms, max {work.Max * 1000:0.00} ms (without the frame cap's wait)");
     }
 
     private void PrintSummary(string hostName, int frames)

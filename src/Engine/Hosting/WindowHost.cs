@@ -34,6 +34,8 @@ public sealed class WindowHost : GameHost, IDisposable
     private readonly RaylibAudioOutput? _audio;
     private readonly bool _uncapped;
     private int _appliedFrameRate = int.MinValue;
+    private double _frameSeconds;
+    private double _nextFrameAt;
     private bool _everFocused;
     private bool _focused;
     private bool _paused;
@@ -190,7 +192,6 @@ public sealed class WindowHost : GameHost, IDisposable
         GameLoop.Draw(_painter);
         _painter.EndFrame();
         if (screenshot) SaveScreenshot();
-        // Inside the frame, so the frame cap's wait takes the time off.
         _painter.PaintNewSprites(SpritePaintingBudgetSeconds);
         Raylib.EndDrawing();
     }
@@ -272,14 +273,26 @@ public sealed class WindowHost : GameHost, IDisposable
 
     /// <summary>
     /// The game's frame-rate request, or 60; no cap at all when uncapped. With a fixed step the
-    /// window shows the step's rate: more would only show the same game frame again.
+    /// window shows the step's rate: more would only show the same game frame again. The host holds
+    /// the rate itself rather than through raylib, which waits inside EndDrawing, so that a frame's
+    /// own cost can be told from the wait (<see cref="GameHost.Work"/>).
     /// </summary>
     private void ApplyFrameRate()
     {
         int wanted = _uncapped ? 0 : _fixedFps > 0 ? _fixedFps : Application.targetFrameRate > 0 ? Application.targetFrameRate : 60;
         if (wanted == _appliedFrameRate) return;
         _appliedFrameRate = wanted;
-        Raylib.SetTargetFPS(wanted);
+        _frameSeconds = wanted > 0 ? 1.0 / wanted : 0;
+        _nextFrameAt = _wall.Elapsed.TotalSeconds + _frameSeconds;
+    }
+
+    protected override void WaitForNextFrame()
+    {
+        if (_frameSeconds <= 0) return;
+        double now = _wall.Elapsed.TotalSeconds;
+        if (_nextFrameAt > now) Raylib.WaitTime(_nextFrameAt - now);
+        // A frame that ran late starts the count afresh, so the next ones are not rushed to catch up.
+        _nextFrameAt = Math.Max(_nextFrameAt, now) + _frameSeconds;
     }
 
     private static void OpenUrl(string url)

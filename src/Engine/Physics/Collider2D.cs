@@ -10,7 +10,6 @@ namespace CloudRunner.Engine;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    private bool _isTrigger;
     private float _friction;
     internal readonly List<Fixture> Fixtures = new();
     internal Body? Body;
@@ -20,15 +19,8 @@ public abstract class Collider2D : Component
 
     public Vector2 offset;
 
-    public bool isTrigger
-    {
-        get => _isTrigger;
-        set
-        {
-            _isTrigger = value;
-            foreach (var f in Fixtures) f.IsSensor = value;
-        }
-    }
+    /// <summary>Read by the physics world at every contact, so a change takes effect at the next step.</summary>
+    public bool isTrigger { get; set; }
 
     public float friction
     {

@@ -1,5 +1,7 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -43,8 +45,26 @@ internal static partial class PhysicsWorld
         // Continuous collision is for bullets; nothing here moves more than a fraction of its own
         // size in a step, and Aether's pass allocates on every step it runs.
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
-        return new World(new AVector2(0f, -9.81f));
+        var world = new World(new AVector2(0f, -9.81f));
+        world.ContactManager.PreSolve = TriggerPassesThrough;
+        return world;
     }
+
+    private static readonly PreSolveDelegate TriggerPassesThrough = KeepTriggerOutOfSolver;
+
+    /// <summary>
+    /// Triggers are solid fixtures to Aether whose contacts are switched off before the solver sees
+    /// them: Aether's own sensor test builds two vertex arrays per contact and step, and a trigger the
+    /// character passes through is touched for dozens of steps. The shapes' contact tests it runs
+    /// instead build nothing and report touching at the same steps.
+    /// </summary>
+    private static void KeepTriggerOutOfSolver(Contact contact, ref Manifold oldManifold)
+    {
+        if (IsTriggerContact(contact)) contact.Enabled = false;
+    }
+
+    private static bool IsTriggerContact(Contact contact) =>
+        (contact.FixtureA.Tag is Collider2D { isTrigger: true }) || (contact.FixtureB.Tag is Collider2D { isTrigger: true });
 
     private static int[] NewMatrix()
     {
@@ -141,7 +161,6 @@ internal static partial class PhysicsWorld
         foreach (var shape in ShapeBuffer)
         {
             var f = body.CreateFixture(shape);
-            f.IsSensor = c.isTrigger;
             f.Friction = c.friction;
             f.CollisionCategories = (Category)category;
             f.CollidesWith = (Category)CollisionMatrix[c.gameObject.layer];
