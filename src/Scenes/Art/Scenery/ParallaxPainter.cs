@@ -21,7 +21,12 @@ internal static class ParallaxPainter
         level = Math.Clamp(level, 0, LevelPalette.Levels.Count - 1);
         if (!Cache.TryGetValue((level, layer), out var sprite))
         {
-            sprite = new Sprite($"{layer} layer {level}", Width, PaintedHeight(layer), Painting(level, layer)) { mipmapped = false };
+            // Baked at the density the camera draws it: the near and mid tiles are drawn smaller than twice their size.
+            sprite = new Sprite($"{layer} layer {level}", Width, PaintedHeight(layer), Painting(level, layer))
+            {
+                mipmapped = false,
+                pixelsPerUnit = Width / ParallaxLayerArt.TileWidth(layer),
+            };
             Cache[(level, layer)] = sprite;
         }
         return sprite;
