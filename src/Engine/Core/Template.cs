@@ -22,6 +22,7 @@ public sealed class Template
         Name = name;
         _build = build;
         _reusesCopies = reusesCopies;
+        if (reusesCopies) PutOneCopyAside();
     }
 
     public string Name { get; }
@@ -49,6 +50,26 @@ public sealed class Template
         var root = _build();
         root.Copy = SceneBuild.StopRecording(this, root);
         return root;
+    }
+
+    /// <summary>
+    /// Builds the first copy now, while the scene is being made, and keeps it as if removed: the
+    /// one-time costs of a recipe (saving its state, preparing to put it back) are paid here, not at
+    /// the first tap.
+    /// </summary>
+    private void PutOneCopyAside()
+    {
+        SceneBuild.Begin();
+        try
+        {
+            var root = Build();
+            root.Copy!.PutAside();
+            _removed.Add(root.Copy);
+        }
+        finally
+        {
+            SceneBuild.End();
+        }
     }
 
     /// <summary>
