@@ -29,8 +29,8 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     private readonly bool _baking;
     private RaylibPainter? _bakePainter;
 
-    /// <summary>Loads the font; needs an open window.</summary>
-    public RaylibPainter() : this(FontAtlas.Load(), baking: false) { }
+    /// <summary>Puts the rasterised font on the GPU; needs an open window.</summary>
+    internal RaylibPainter(FontAtlas.Glyphs font) : this(FontAtlas.Load(font), baking: false) { }
 
     private RaylibPainter(FontAtlas font, bool baking)
     {
