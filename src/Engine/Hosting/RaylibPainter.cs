@@ -38,7 +38,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         _baking = baking;
     }
 
-    /// <summary>Sprites baked so far (their textures live until the painter is disposed).</summary>
+    /// <summary>Textures held for sprites now, spare ones included.</summary>
     public int BakedSprites => Baked.Count;
 
     /// <summary>Bytes of the baked sprites' textures, mipmaps included.</summary>
@@ -52,17 +52,19 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     /// <paramref name="budgetSeconds"/> (at least one sprite when any waits). Called after each frame
     /// is shown: a scene's first frame paints only what it shows, and the rest (the result panel, the
     /// parts of the level ahead) is painted in small steps over the next frames, before it is needed,
-    /// instead of all at once before the first frame or in the middle of the run.
+    /// instead of all at once before the first frame or in the middle of the run. Textures of
+    /// sprites let go of are given back first.
     /// </summary>
     public void PaintNewSprites(double budgetSeconds)
     {
+        GiveBackReleased();
         var waiting = CloudRunner.Engine.Sprite.Unpainted;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         int done = 0;
         while (done < waiting.Count)
         {
             var sprite = waiting[done++];
-            if (sprite.Baked != null) continue;
+            if (!NeedsBaking(sprite)) continue;
             Bake(sprite);
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= budgetSeconds) break;
         }
@@ -143,8 +145,15 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     protected override void DrawSprite(Sprite sprite, Rect source, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint)
     {
         if (tint.a <= 0f) return;
+        if (sprite.released) sprite.Prepare();
         var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
         if (sprite.Stale) Paint(sprite, baked);
+        else if (!baked.Requeued && !Fits(sprite, baked))
+        {
+            // The window's density changed: drawn stretched until it is baked again, a few a frame.
+            baked.Requeued = true;
+            CloudRunner.Engine.Sprite.Unpainted.Add(sprite);
+        }
         var texture = baked.Texture;
 
         // Undo the turn to find the box's own width and height; a negative one is a mirrored axis.
@@ -229,6 +238,9 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     {
         foreach (var b in Baked) b.Unload();
         Baked.Clear();
+        Spare.Clear();
+        _scratch?.Unload();
+        _scratch = null;
         TextureBytes = 0;
         _font.Dispose();
     }

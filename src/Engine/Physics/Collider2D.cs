@@ -15,7 +15,11 @@ public abstract class Collider2D : Component
     internal Body? Body;
     internal bool OwnsBody;
     internal Rigidbody2D? Rigidbody;
-    internal readonly int Id = PhysicsWorld.NextColliderId();
+    internal int Id = PhysicsWorld.NextColliderId();
+
+    /// <summary>The fixed body of a template's copy that is used again, kept out of the world while the copy waits.</summary>
+    [KeptOnReuse] internal Body? KeptBody;
+    [KeptOnReuse] internal bool KeepsBody;
 
     public Vector2 offset;
 
@@ -45,4 +49,7 @@ public abstract class Collider2D : Component
     internal override void Deactivate() => PhysicsWorld.RemoveCollider(this);
 
     internal override void Destroyed() => PhysicsWorld.RemoveCollider(this);
+
+    // A fresh copy's collider is a new one to the contacts.
+    internal override void ClearForReuse() => Id = PhysicsWorld.NextColliderId();
 }

@@ -24,6 +24,8 @@ internal static partial class PhysicsWorld
         /// body's change from here, so a body at rest never drifts its object by round-off.</summary>
         public AVector2 BodyPosition;
         public float BodyRotation;
+        /// <summary>The object's scale when a fixed body's shapes were built.</summary>
+        public Vector2 Scale;
     }
 
     private static World _world = NewWorld();
@@ -131,6 +133,15 @@ internal static partial class PhysicsWorld
     {
         if (c.Body != null) return;
         var rb = FindRigidbody(c.gameObject);
+        if (rb == null && c.KeptBody is { } kept && kept.Tag is BodyLink { Scale: var keptScale } && keptScale == c.transform.lossyScale)
+            ReturnKeptBody(c, kept);
+        else AddShapes(c, rb);
+    }
+
+    // Apart from AddCollider: the shape mappings below capture locals, and the closure they share
+    // is made on entry to the method that declares them, even where a kept body needs none.
+    private static void AddShapes(Collider2D c, Rigidbody2D? rb)
+    {
         Body body;
         Func<Vector2, Vector2> toBody;
         var ct = c.transform;
@@ -146,13 +157,14 @@ internal static partial class PhysicsWorld
         else
         {
             body = _world.CreateBody(ct.position.ToAether(), ct.rotation * AetherConvert.DegToRad, BodyType.Static);
-            var link = new BodyLink { Owner = c.gameObject, SyncedPosition = ct.position, SyncedRotation = ct.rotation };
+            var scale = ct.lossyScale;
+            var link = new BodyLink { Owner = c.gameObject, SyncedPosition = ct.position, SyncedRotation = ct.rotation, Scale = scale };
             body.Tag = link;
             Links.Add(link);
-            var scale = ct.lossyScale;
             toBody = p => p * scale;
             c.OwnsBody = true;
             c.Rigidbody = null;
+            c.KeptBody = null;
         }
         c.Body = body;
         ShapeBuffer.Clear();
@@ -165,6 +177,37 @@ internal static partial class PhysicsWorld
             f.CollisionCategories = (Category)category;
             f.CollidesWith = (Category)CollisionMatrix[c.gameObject.layer];
             f.Tag = c;
+            c.Fixtures.Add(f);
+        }
+    }
+
+    /// <summary>
+    /// A copy of a template used again gets the fixed body its collider had, shapes and all, where a
+    /// fresh copy's would be built: the same shapes (the copy's settings were put back), placed and
+    /// joined to the world in the same order, so the world steps as it would with a new body.
+    /// </summary>
+    private static void ReturnKeptBody(Collider2D c, Body body)
+    {
+        var ct = c.transform;
+        var link = (BodyLink)body.Tag;
+        link.SyncedPosition = ct.position;
+        link.SyncedRotation = ct.rotation;
+        link.BodyPosition = default;
+        link.BodyRotation = 0f;
+        _world.Add(body);
+        body.SetTransform(ct.position.ToAether(), ct.rotation * AetherConvert.DegToRad);
+        Links.Add(link);
+        c.KeptBody = null;
+        c.OwnsBody = true;
+        c.Rigidbody = null;
+        c.Body = body;
+        int category = 1 << c.gameObject.layer;
+        for (int i = 0; i < body.FixtureList.Count; i++)
+        {
+            var f = body.FixtureList[i];
+            f.Friction = c.friction;
+            f.CollisionCategories = (Category)category;
+            f.CollidesWith = (Category)CollisionMatrix[c.gameObject.layer];
             c.Fixtures.Add(f);
         }
     }
@@ -185,6 +228,7 @@ internal static partial class PhysicsWorld
         {
             Links.Remove((BodyLink)body.Tag);
             _world.Remove(body);
+            if (c.KeepsBody) c.KeptBody = body;
         }
         else if (body.World != null)
         {

@@ -67,7 +67,9 @@ public sealed class MapPage
         // The road is one small dot drawn at each of its places, not pictures of the whole map.
         var road = new GameObject("road", contentObject.transform);
         road.AddComponent<RectTransform>().At(Vector2.Zero, Vector2.Zero, new Vector2(Width, height));
-        road.AddComponent<MapRoad>().Dots = MenuArt.RoadDots(Stops);
+        var dots = road.AddComponent<MapRoad>();
+        dots.Dots = MenuArt.RoadDots(Stops);
+        dots.Dot = MenuArt.RoadDot;
 
         var levels = new LevelNode[7];
         for (int n = 1; n <= 7; n++) levels[n - 1] = LevelNode.Build(contentObject.transform, n, Stops[n - 1], SceneManager.HasScene(n));

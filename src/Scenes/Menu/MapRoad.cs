@@ -9,17 +9,19 @@ namespace CloudRunner.Scenes.Menu;
 public sealed class MapRoad : Graphic
 {
     public IReadOnlyList<Vector2> Dots = [];
+    /// <summary>Set as the map is built, so the dot is painted before the map first shows.</summary>
+    public Sprite Dot = null!;
 
     public MapRoad() => raycastTarget = false;
 
     public override void Draw(Painter painter, Rect rect)
     {
-        var size = MenuArt.RoadDot.size;
+        var size = Dot.size;
         foreach (var dot in Dots)
         {
             // On whole units, so the dot's picture lands on whole pixels and stays as crisp as it was painted.
             var at = rect.min + new Vector2(MathF.Round(dot.X), MathF.Round(dot.Y)) - MenuArt.RoadDotCentre;
-            painter.Sprite(MenuArt.RoadDot, new Rect(at.X, at.Y, size.X, size.Y), color);
+            painter.Sprite(Dot, new Rect(at.X, at.Y, size.X, size.Y), color);
         }
     }
 }

@@ -33,6 +33,9 @@ public sealed class ParallaxLayerArt : Renderer
         _ => 4f,
     };
 
+    /// <summary>Where a level's tile of the layer paints and how far up it is opaque, per strip.</summary>
+    public static PictureProfile Profile(int level, ParallaxLayer layer) => ParallaxPainter.Profile(level, layer);
+
     public static float TileWidth(ParallaxLayer layer) => TileHeight(layer) * ParallaxPainter.Width / ParallaxPainter.Height;
 
     /// <summary>Where the tile's lower edge sits for a level whose ground surface is near y 0.</summary>
@@ -81,7 +84,7 @@ public sealed class ParallaxLayerArt : Renderer
         var local = new Rect(view.x - origin.X, view.y - origin.Y, view.width, view.height);
         float w = TileWidth(layer), h = DrawnHeight;
         var sprite = ParallaxPainter.For(level, layer);
-        var profile = ParallaxPainter.Profile(level, layer);
+        var profile = Profile(level, layer);
         int first = (int)MathF.Floor(local.x / w), last = (int)MathF.Floor(local.xMax / w);
         // Neighbours share an edge exactly: overlapping them would double the far layer's haze there.
         for (int k = first; k <= last; k++) BackdropStrips.Draw(painter, sprite, profile, new Rect(k * w, 0, w, h), local, origin, cover);
@@ -103,7 +106,7 @@ public sealed class ParallaxLayerArt : Renderer
     internal (float From, float To) OpaqueBand(float x0, float x1)
     {
         float bottom = transform.drawnPosition.Y, w = TileWidth(layer);
-        var profile = ParallaxPainter.Profile(level, layer);
+        var profile = Profile(level, layer);
         float strip = w * profile.StripWidth / profile.Width, originX = DrawnX;
         int first = (int)MathF.Floor((x0 - originX) / strip), last = (int)MathF.Floor((x1 - originX) / strip);
         float covered = float.PositiveInfinity;
