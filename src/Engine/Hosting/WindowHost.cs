@@ -84,8 +84,9 @@ public sealed class WindowHost : GameHost, IDisposable
         Screen.SetSize(width, height);
         var opening = whileOpening == null ? null : new OpeningWork(() => whileOpening(this));
         RaylibLog.Install();
-        // The font's glyphs are rasterised meanwhile too: that needs no window.
+        // The font's glyphs are rasterised and the sound device opened meanwhile too: neither needs the window.
         var font = Task.Run(FontAtlas.Rasterise);
+        var audio = Task.Run(RaylibAudioOutput.TryCreate);
         try
         {
             // No multisampling: a software rasteriser pays for it on every pixel of every frame. Baked sprites
@@ -116,7 +117,7 @@ public sealed class WindowHost : GameHost, IDisposable
         }
 
         _painter = new RaylibPainter(font.Result);
-        _audio = RaylibAudioOutput.TryCreate();
+        _audio = audio.Result;
         _everyClickHeard = MouseButtonHook.TryInstall(_mouse, out string hookProblem);
         if (!_everyClickHeard) Debug.LogWarning($"A click shorter than a frame may be missed: {hookProblem}.");
 
