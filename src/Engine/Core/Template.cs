@@ -9,7 +9,8 @@ namespace CloudRunner.Engine;
 /// A template that reuses its copies keeps each removed copy and, at a later Instantiate, brings it
 /// back exactly as the recipe built it (its objects, components, field values and fixed bodies)
 /// instead of building a new one, so making things that come and go all the time allocates nothing.
-/// Its copies must not be referred to after their removal: the same objects come back later.
+/// Its copies must not be referred to after their removal, nor objects of theirs moved under other
+/// parents: the same objects come back later, as the recipe arranged them.
 /// </summary>
 public sealed class Template
 {
