@@ -28,8 +28,22 @@ public class CloudReuseLookTests
         Assert.InRange(third.Count, first.Count - 2, first.Count + 2);
     }
 
-    /// <summary>The widths the cloud is drawn at, frame by frame, from a tap until it is gone.</summary>
-    private static List<float> Life(LevelRun run, CloudWidths painter)
+    [Fact]
+    public void A_window_that_shows_every_third_game_frame_sees_the_cloud_pop_in_once()
+    {
+        // A slow window runs several game frames per frame it shows: the pop must not start again at each.
+        var run = LevelRun.Start(Flat(3, groundEnd: 400)).PastCountdown();
+        var painter = new CloudWidths();
+        var everyFrame = Life(run, painter);
+        var everyThird = Life(run, painter, drawEvery: 3);
+
+        // Its age counts from the first frame it is shown, game frame by game frame.
+        Assert.True(everyThird.Count > 10, "the cloud was hardly drawn");
+        for (int i = 0; i < 10; i++) Assert.Equal(everyFrame[3 * i], everyThird[i], 0.01f);
+    }
+
+    /// <summary>The widths the cloud is drawn at, every <paramref name="drawEvery"/> game frames, from a tap until it is gone.</summary>
+    private static List<float> Life(LevelRun run, CloudWidths painter, int drawEvery = 1)
     {
         var widths = new List<float>();
         // Just ahead: the character walks along it and it breaks up.
@@ -38,6 +52,7 @@ public class CloudReuseLookTests
         {
             if (f == 1) run.Host.Release();
             run.Host.Step();
+            if (f % drawEvery != drawEvery - 1) continue;
             painter.Width = float.NaN;
             GameLoop.Draw(painter);
             if (!float.IsNaN(painter.Width)) widths.Add(painter.Width);
