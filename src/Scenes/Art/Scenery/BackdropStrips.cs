@@ -16,7 +16,7 @@ internal static class BackdropStrips
     /// <paramref name="view"/> are in the painter's space, whose origin lies at world
     /// <paramref name="origin"/>; <paramref name="cover"/> says what hides the picture, if anything.
     /// </summary>
-    public static void Draw(Painter painter, Sprite sprite, PictureProfile profile, Rect place, Rect view, Vector2 origin, BackdropCover? cover)
+    public static void Draw(Painter painter, Sprite sprite, PictureProfile profile, Rect place, Rect view, Vector2 origin, BackdropCover? cover, Color tint)
     {
         float sx = place.width / sprite.width, sy = place.height / sprite.height;
         int first = Math.Max(0, (int)MathF.Floor((view.x - place.x) / (profile.StripWidth * sx)));
@@ -31,7 +31,7 @@ internal static class BackdropStrips
             float v0 = MathF.Max(profile.Bottom(s), (low - place.y) / sy);
             float v1 = MathF.Min(profile.Top(s), viewTop);
             if (v1 <= v0) continue;
-            painter.SpritePart(sprite, new Rect(u0, v0, u1 - u0, v1 - v0), new Rect(x0, place.y + v0 * sy, x1 - x0, (v1 - v0) * sy), Color.white);
+            painter.SpritePart(sprite, new Rect(u0, v0, u1 - u0, v1 - v0), new Rect(x0, place.y + v0 * sy, x1 - x0, (v1 - v0) * sy), tint);
         }
     }
 }

@@ -87,7 +87,7 @@ public sealed class ParallaxLayerArt : Renderer
         var profile = Profile(level, layer);
         int first = (int)MathF.Floor(local.x / w), last = (int)MathF.Floor(local.xMax / w);
         // Neighbours share an edge exactly: overlapping them would double the far layer's haze there.
-        for (int k = first; k <= last; k++) BackdropStrips.Draw(painter, sprite, profile, new Rect(k * w, 0, w, h), local, origin, cover);
+        for (int k = first; k <= last; k++) BackdropStrips.Draw(painter, sprite, profile, new Rect(k * w, 0, w, h), local, origin, cover, Color.white);
         float fillFrom = MathF.Max(view.y, cover?.Floor ?? float.NegativeInfinity);
         if (fillBelow && fillFrom < at.Y)
         {

@@ -21,7 +21,15 @@ internal static class ParallaxPainter
         level = Math.Clamp(level, 0, LevelPalette.Levels.Count - 1);
         if (!Cache.TryGetValue((level, layer), out var sprite))
         {
-            sprite = new Sprite($"{layer} layer {level}", Width, PaintedHeight(layer), Painting(level, layer)) { mipmapped = false };
+            // The near tile is drawn at little more than its own size, far smaller than twice it: baked
+            // at the density the camera draws it, it is as smooth in a third of the memory. The others
+            // are drawn close to twice their size, and baking them so would only grow the engine's
+            // shared scratch texture.
+            sprite = new Sprite($"{layer} layer {level}", Width, PaintedHeight(layer), Painting(level, layer))
+            {
+                mipmapped = false,
+                pixelsPerUnit = layer == ParallaxLayer.Near ? Width / ParallaxLayerArt.TileWidth(layer) : 0f,
+            };
             Cache[(level, layer)] = sprite;
         }
         return sprite;

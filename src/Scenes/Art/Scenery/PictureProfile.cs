@@ -151,12 +151,18 @@ public sealed class PictureProfile
             for (int i = 0; i < Count; i++)
             {
                 if (_opaqueRuns[i] is not { } runs) continue;
-                runs.Sort((p, q) => p.Lo.CompareTo(q.Lo));
+                // A column holds a handful of runs: passing over them until none reaches further is
+                // quicker than sorting them.
                 float reach = 0f;
-                foreach (var (lo, hi) in runs)
+                for (bool raised = true; raised;)
                 {
-                    if (lo > reach + Touching) break;
-                    reach = MathF.Max(reach, hi);
+                    raised = false;
+                    foreach (var (lo, hi) in runs)
+                    {
+                        if (lo > reach + Touching || hi <= reach) continue;
+                        reach = hi;
+                        raised = true;
+                    }
                 }
                 Opaque[i] = reach;
             }

@@ -60,10 +60,10 @@ public sealed class SkyArt : Renderer
         if (sky.Band != null) skyTop = MathF.Min(skyTop, sky.BandRect.y);
         Gradient(painter, pal, local, at, origin, scale, skyTop);
 
-        if (pal.Weather == Weather.Stars && sky.Band != null) BackdropStrips.Draw(painter, sky.Band, sky.BandProfile!, Place(sky.BandRect, origin, scale), local, at, cover);
-        if (sky.Body != null) BackdropStrips.Draw(painter, sky.Body, sky.BodyProfile!, Place(sky.BodyRect, origin, scale), local, at, cover);
-        for (int i = 0; i < sky.Wisps.Count; i++) painter.Sprite(sky.Wisp, Place(sky.Wisps[i], origin, scale), sky.WispTint);
-        if (pal.Weather == Weather.Storm && sky.Band != null) BackdropStrips.Draw(painter, sky.Band, sky.BandProfile!, Place(sky.BandRect, origin, scale), local, at, cover);
+        if (pal.Weather == Weather.Stars && sky.Band != null) BackdropStrips.Draw(painter, sky.Band, sky.BandProfile!, Place(sky.BandRect, origin, scale), local, at, cover, Color.white);
+        if (sky.Body != null) BackdropStrips.Draw(painter, sky.Body, sky.BodyProfile!, Place(sky.BodyRect, origin, scale), local, at, cover, Color.white);
+        for (int i = 0; i < sky.Wisps.Count; i++) BackdropStrips.Draw(painter, sky.Wisp, sky.WispProfile, Place(sky.Wisps[i], origin, scale), local, at, cover, sky.WispTint);
+        if (pal.Weather == Weather.Storm && sky.Band != null) BackdropStrips.Draw(painter, sky.Band, sky.BandProfile!, Place(sky.BandRect, origin, scale), local, at, cover, Color.white);
 
         if (pal.Weather == Weather.Stars) Twinkle(painter, view, view.min - at, pal);
     }

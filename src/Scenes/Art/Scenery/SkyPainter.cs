@@ -19,6 +19,7 @@ internal static class SkyPainter
 
     private static readonly SkyPictures?[] Cache = new SkyPictures?[LevelPalette.Levels.Count];
     private static readonly Sprite WispSprite = new("sky wisp", 320, 28, PaintWisp) { mipmapped = false };
+    private static PictureProfile? _wispProfile;
 
     public static SkyPictures For(int level)
     {
@@ -75,7 +76,7 @@ internal static class SkyPainter
                 wisps.Add(new Rect(random.Range(-60, Width - w + 60), random.Range(Height * 0.3f, Height * 0.75f), w, h));
             }
         }
-        return new SkyPictures(bodySprite, bodyProfile, bodyRect, band, bandProfile, bandRect, WispSprite, wisps, Color.Lerp(Color.white, pal.SkyHorizon, 0.4f).WithAlpha(0.3f));
+        return new SkyPictures(bodySprite, bodyProfile, bodyRect, band, bandProfile, bandRect, WispSprite, _wispProfile ??= PictureProfile.Of(WispSprite.width, WispSprite.height, PaintWisp), wisps, Color.Lerp(Color.white, pal.SkyHorizon, 0.4f).WithAlpha(0.3f));
     }
 
     /// <summary>The gradient's colour at a height of sky space; below the bottom it stays the horizon's.</summary>
