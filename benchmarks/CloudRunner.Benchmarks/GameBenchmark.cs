@@ -29,15 +29,16 @@ internal static class GameBenchmark
             new WindowCase("menu to level 1 (menu-loop replay)", ["--replay", Replay(MenuReplay), "--frames", "400", "--uncapped"]),
             new WindowCase("level 1 first-start replay, 1280x720", ["--replay", Replay(FirstStartReplay), "--uncapped", .. ReplayFrames()]),
             new WindowCase("level 1 first-start replay, 800x480", ["--replay", Replay(FirstStartReplay), "--size", "800x480", "--uncapped", .. ReplayFrames()]),
-            new WindowCase("level 1 first-start replay, capped (the game asks for 120 Hz)", ["--replay", Replay(FirstStartReplay), .. ReplayFrames()]),
+            // A replay shows its own step's rate; a level played live shows the 120 Hz it asks for.
+            new WindowCase("level 1 from the command line, capped (the game asks for 120 Hz), 600 frames", ["--scene", "1", "--frames", "600"]),
         };
 
         Console.WriteLine($"CloudRunner game benchmark: {Load()}; window figures are medians of {runs} run(s)");
         Console.WriteLine(Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
             ? $"window on display {display}" : "window under Xvfb (no display set)");
         Console.WriteLine();
-        Console.WriteLine("| window run | start to first frame ms | scene change ms | frames/s | p50 ms | p99 ms | CPU ms/frame | peak MiB | bytes/frame |");
-        Console.WriteLine("|---|---|---|---|---|---|---|---|---|");
+        Console.WriteLine("| window run | start to first frame ms | scene change ms | frames/s | p50 ms | p99 ms | work p99 ms | CPU ms/frame | peak MiB | textures MiB | bytes/frame |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
         var results = new Dictionary<string, GameRunStats>();
         foreach (var c in cases)
         {
@@ -45,7 +46,7 @@ internal static class GameBenchmark
             for (int i = 0; i < runs; i++) list.Add(GameRunStats.Parse(Game(window: true, [.. c.Arguments, "--stats"])));
             var s = GameRunStats.Median(list);
             results[c.Name] = s;
-            Console.WriteLine($"| {c.Name} | {F(s.StartupMs, "0")} | {F(s.SceneChangeMs, "0")} | {F(s.FramesPerSecond, "0")} | {F(s.P50Ms, "0.00")} | {F(s.P99Ms, "0.00")} | {F(s.CpuMsPerFrame, "0.0")} | {F(s.PeakMiB, "0")} | {F(s.BytesPerFrame, "0.#")} |");
+            Console.WriteLine($"| {c.Name} | {F(s.StartupMs, "0")} | {F(s.SceneChangeMs, "0")} | {F(s.FramesPerSecond, "0")} | {F(s.P50Ms, "0.00")} | {F(s.P99Ms, "0.00")} | {F(s.WorkP99Ms, "0.00")} | {F(s.CpuMsPerFrame, "0.0")} | {F(s.PeakMiB, "0")} | {F(s.TextureMiB, "0")} | {F(s.BytesPerFrame, "0.#")} |");
         }
 
         Console.WriteLine();
@@ -71,8 +72,8 @@ internal static class GameBenchmark
             ("replay at 800x480 at least 411 frames/s", small.FramesPerSecond >= 411),
             ("replay at 1280x720 at least 250 frames/s", big.FramesPerSecond >= 250),
             ("CPU per frame at most 20 ms (1280x720 replay)", big.CpuMsPerFrame <= 20),
-            ("p99 under 8.3 ms at 120 Hz", at120.P99Ms < 8.3),
-            ("peak memory at most 140 MiB (menu and level)", menu.PeakMiB <= 140 && big.PeakMiB <= 140),
+            ("p99 under 8.3 ms at 120 Hz (frame work, without the cap's wait)", at120.WorkP99Ms < 8.3),
+            ("peak memory at most 140 MiB (menu and level)", menu.PeakMiB <= 140 && big.PeakMiB <= 140 && at120.PeakMiB <= 140),
             ("0 bytes allocated per frame (menu and level)", menu.BytesPerFrame == 0 && big.BytesPerFrame == 0),
         };
         foreach (var (goal, met) in goals) Console.WriteLine($"goal {goal}: {(met ? "met" : "MISSED")}");

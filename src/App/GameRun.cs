@@ -60,21 +60,20 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
     {
         // Replays and recordings run on a fixed step, so the two are the same run frame for frame.
         bool fixedStep = replay != null || options.RecordPath != null;
-        using var host = new WindowHost(Width, Height, "CloudRunner", options.Uncapped, fixedStep ? Fps : 0);
-        if (!Prepare(dataDir)) return Program.ExitUsage;
-        host.Replay = replay;
-        host.ScreenshotPath = options.ScreenshotPath;
+        bool prepared = false;
         Replay? recording = null;
-        if (options.RecordPath != null)
+        // The scenes are registered and the first one built while the window opens.
+        using var host = new WindowHost(Width, Height, "CloudRunner", options.Uncapped, fixedStep ? Fps : 0, whileOpening: opening =>
         {
-            // The recording states the character and progress the session really starts from.
-            var state = ziskajNacitajD.Inst!;
-            recording = new Replay { Width = Width, Height = Height, Fps = Fps, Scene = Scene, Character = Characters.Names[Characters.Selected(state) - 1] };
-            StartingProgress.Of(state).WriteTo(recording);
-            host.Recording = recording;
-        }
+            prepared = Prepare(dataDir);
+            if (!prepared) return;
+            opening.Replay = replay;
+            recording = options.RecordPath != null ? StartRecording(opening) : null;
+            opening.Load(Scene);
+        });
+        if (!prepared) return Program.ExitUsage;
+        host.ScreenshotPath = options.ScreenshotPath;
         if (!host.HasAudio) Debug.Log("Sound is off: no audio device.");
-        host.Load(Scene);
 
         host.RunUntilStopped(options.Frames);
 
@@ -88,12 +87,22 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         return Program.ExitOk;
     }
 
+    /// <summary>The recording states the character and progress the session really starts from.</summary>
+    private Replay StartRecording(WindowHost host)
+    {
+        var state = ziskajNacitajD.Inst!;
+        var recording = new Replay { Width = Width, Height = Height, Fps = Fps, Scene = Scene, Character = Characters.Names[Characters.Selected(state) - 1] };
+        StartingProgress.Of(state).WriteTo(recording);
+        host.Recording = recording;
+        return recording;
+    }
+
     /// <summary>What --stats and --summary print at exit.</summary>
     private void Report(GameHost host, string hostName, double? startup)
     {
         if (options.Stats)
         {
-            PrintStats(host.Times, startup);
+            PrintStats(host.Times, host.Work, startup);
             if (host.LongestSceneChangeSeconds is double change)
                 Console.Out.WriteLine($"scene change: {change * 1000:0} ms at most from the frame before to the new scene's first frame");
             if (host.CpuSecondsPerFrame is double cpu) Console.Out.WriteLine($"cpu: {cpu * 1000:0.00} ms per frame (user + system, all threads)");
@@ -126,13 +135,14 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
     private static void PrintAllocated(double bytesPerFrame) =>
         Console.Out.WriteLine($"allocated: {bytesPerFrame:0.#} bytes per frame after the first {GameHost.WarmupFrames} frames");
 
-    private static void PrintStats(FrameTimes times, double? startup)
+    private static void PrintStats(FrameTimes times, FrameTimes work, double? startup)
     {
         var o = Console.Out;
         if (startup is double s) o.WriteLine($"startup: {s * 1000:0} ms from process start to the first frame on screen");
         double total = times.Total;
         o.WriteLine($"frames: {times.Count}, {(total > 0 ? times.Count / total : 0):0.0} frames/s");
         o.WriteLine($"frame time: p50 {times.Percentile(0.5) * 1000:0.00} ms, p99 {times.Percentile(0.99) * 1000:0.00} ms, max {times.Max * 1000:0.00} ms");
+        o.WriteLine($"frame work: p50 {work.Percentile(0.5) * 1000:0.00} ms, p99 {work.Percentile(0.99) * 1000:0.00} ms, max {work.Max * 1000:0.00} ms (without the frame cap's wait)");
     }
 
     private void PrintSummary(string hostName, int frames)

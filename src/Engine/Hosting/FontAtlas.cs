@@ -29,13 +29,25 @@ internal sealed class FontAtlas : IDisposable
             var font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
-                Raylib.GenTextureMipmaps(ref font.Texture);
+                font.Texture = Mipmapped(font.Texture);
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new FontAtlas(font, owned: true);
             }
         }
         Debug.LogWarning($"Font {path} not found or unreadable; using raylib's built-in font.");
         return new FontAtlas(Raylib.GetFontDefault(), owned: false);
+    }
+
+    /// <summary>The atlas again with its mip chain, made on the CPU: the software rasteriser takes over
+    /// 100 ms to make it itself. The atlas is white with coverage in alpha, so raylib's filter suits it.</summary>
+    private static Texture2D Mipmapped(Texture2D atlas)
+    {
+        var image = Raylib.LoadImageFromTexture(atlas);
+        Raylib.ImageMipmaps(ref image);
+        var mipmapped = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadTexture(atlas);
+        return mipmapped;
     }
 
     /// <summary>ASCII, Latin-1 and Latin Extended-A (the Slovak letters among them), and a few signs.</summary>

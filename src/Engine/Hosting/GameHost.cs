@@ -54,6 +54,13 @@ public abstract class GameHost
     /// <summary>Frame-to-frame times of shown frames after the first, in seconds, from <see cref="RunUntilStopped"/>.</summary>
     public FrameTimes Times { get; } = new();
 
+    /// <summary>
+    /// How long each shown frame after the first took without the wait that holds it to a frame
+    /// rate: what a frame costs, and whether it fits the rate asked for. Without a cap it is the
+    /// frame-to-frame time.
+    /// </summary>
+    public FrameTimes Work { get; } = new();
+
     /// <summary>Bytes allocated per game frame on the main thread after the warm-up, or null if the run was shorter.</summary>
     public double? AllocatedBytesPerFrame { get; private set; }
 
@@ -103,10 +110,16 @@ public abstract class GameHost
             if (Stopped || Application.QuitRequested) break;
             var sceneBefore = SceneManager.GetActiveScene();
             ShowFrame(maxFrames);
+            long shownAt = Stopwatch.GetTimestamp();
+            WaitForNextFrame();
 
             long now = Stopwatch.GetTimestamp();
             double seconds = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
-            if (!first) Times.Add(seconds);
+            if (!first)
+            {
+                Times.Add(seconds);
+                Work.Add(Stopwatch.GetElapsedTime(last, shownAt).TotalSeconds);
+            }
             if (!first && SceneManager.GetActiveScene() != sceneBefore)
                 LongestSceneChangeSeconds = Math.Max(LongestSceneChangeSeconds ?? 0, seconds);
             if (first) cpuAtFirst = ProcessUsage.CpuSeconds();
@@ -151,6 +164,9 @@ public abstract class GameHost
             _inFrame = false;
         }
     }
+
+    /// <summary>Holds the run to the host's frame rate after a frame is shown; a host without one goes on at once.</summary>
+    protected virtual void WaitForNextFrame() { }
 
     /// <summary>Reads the host's own events (a window's size, keys, focus); returns the game frames due.</summary>
     protected virtual int BeginShownFrame() => 1;

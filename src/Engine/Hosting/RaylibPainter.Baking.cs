@@ -164,7 +164,7 @@ public sealed partial class RaylibPainter
         if (sprite.mipmapped)
         {
             if (baked.Texture.Mipmaps == 1) CountTexture(baked.Texture.Width * baked.Texture.Height * 4L / 3);
-            Raylib.GenTextureMipmaps(ref baked.Texture);
+            GenerateMipmaps(baked);
             Raylib.SetTextureFilter(baked.Texture, TextureFilter.Trilinear);
         }
         else Raylib.SetTextureFilter(baked.Texture, TextureFilter.Bilinear);

@@ -12,8 +12,9 @@ namespace CloudRunner.Engine;
 /// Blending: shapes and text use straight alpha. Baked sprites hold premultiplied colour (the bake
 /// blends alpha separately so transparent edges stay right), so they are drawn with premultiplied
 /// blending. The painter switches modes lazily, because each switch flushes raylib's batch. Opaque
-/// gradients (skies, fills) are drawn with blending off: a software rasteriser then skips reading
-/// back what lies beneath. Sprite baking is in RaylibPainter.Baking.cs, the font in FontAtlas.cs.
+/// gradients (skies, fills) are drawn with blending off, and with a shader that only passes on the
+/// vertices' colours instead of raylib's, which samples a white texture for every shape: a software
+/// rasteriser then skips reading back what lies beneath, and the texture fetch per pixel. Sprite baking is in RaylibPainter.Baking.cs, the font in FontAtlas.cs.
 /// </summary>
 public sealed partial class RaylibPainter : Painter, IDisposable
 {
@@ -23,6 +24,17 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     private enum Blend { Unknown, Straight, Premultiplied, Baking, Opaque }
 
     private static Blend _blend;
+
+    /// <summary>The shader of opaque gradients once loaded; null if this GL could not build it.</summary>
+    private static Shader? _flatShader;
+    private static bool _flatShaderTried;
+
+    private const string FlatFragmentShader = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
 
     private readonly FontAtlas _font;
     private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
@@ -176,9 +188,11 @@ public sealed partial class RaylibPainter : Painter, IDisposable
             if (wanted == Blend.Opaque)
             {
                 Rlgl.DisableColorBlend();
+                if (FlatShader() is Shader flat) Raylib.BeginShaderMode(flat);
                 _blend = wanted;
                 return;
             }
+            if (_flatShader != null) Raylib.EndShaderMode();
             Rlgl.EnableColorBlend();
         }
         switch (wanted)
@@ -198,6 +212,16 @@ public sealed partial class RaylibPainter : Painter, IDisposable
                 break;
         }
         _blend = wanted;
+    }
+
+    private static Shader? FlatShader()
+    {
+        if (_flatShaderTried) return _flatShader;
+        _flatShaderTried = true;
+        // raylib's own vertex shader feeds it; a GL without GLSL 3.30 keeps raylib's shader.
+        var shader = Raylib.LoadShaderFromMemory(null, FlatFragmentShader);
+        if (Raylib.IsShaderValid(shader)) _flatShader = shader;
+        return _flatShader;
     }
 
     // ---- helpers ----
@@ -230,6 +254,9 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         _scratch = null;
         _aheadSprite = null;
         TextureBytes = 0;
+        if (_flatShader is Shader flat) Raylib.UnloadShader(flat);
+        _flatShader = null;
+        _flatShaderTried = false;
         _font.Dispose();
     }
 }

@@ -1,12 +1,15 @@
 using System.Numerics;
 using CloudRunner.Engine;
+using CloudRunner.Scenes.Art;
 
 namespace CloudRunner.Scenes.Menu;
 
 /// <summary>
 /// Moves the carousel's figures to the position its animation controller stands in ("pos1" ..
 /// "pos5"): the chosen character glides into the middle as the one before it slides out, fading and
-/// shrinking; the others are out of sight. Runs in real time, as menus do.
+/// shrinking; the others are out of sight. A figure's picture is made once it stands next to the one
+/// in the middle, so it is painted before it can slide in, and a character never brought near holds
+/// none. Runs in real time, as menus do.
 /// </summary>
 public sealed class CarouselSlide : Behaviour
 {
@@ -39,6 +42,7 @@ public sealed class CarouselSlide : Behaviour
     {
         var figure = Figures[i];
         float away = MathF.Abs(offset);
+        if (away < 1.95f) _pictures[i].sprite ??= MenuFigureArt.For(i + 1);
         bool seen = away < 0.95f;
         if (figure.gameObject.activeSelf != seen) figure.gameObject.SetActive(seen);
         if (!seen) return;

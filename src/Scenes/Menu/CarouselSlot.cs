@@ -35,7 +35,9 @@ public sealed class CarouselSlot
 
     public static CarouselSlot Build(Transform stage, int character)
     {
-        var figure = HudFactory.Icon(stage, Names[character - 1], MenuFigureArt.For(character), MenuUi.Centre, Vector2.Zero, FigureSize);
+        // The picture itself comes from the carousel's slide, as the figure draws near the middle.
+        var figure = MenuUi.Group(stage, Names[character - 1], MenuUi.Centre, Vector2.Zero, FigureSize);
+        figure.AddComponent<Image>();
         var details = MenuUi.Group(figure.transform, "details", MenuUi.Centre, Vector2.Zero, FigureSize);
         var d = details.transform;
         MenuUi.Line(d, Names[character - 1], 42, MenuUi.Centre, NameAt, new Vector2(300, 54));

@@ -64,12 +64,12 @@ public sealed class MapPage
         contentObject.AddComponent<MapInView>().View = scroll;
 
         var height = 720 - ViewBottom - ViewTop;
-        var tiles = MenuArt.Road(Stops, (int)Width, (int)height, 1000);
-        for (int i = 0; i < tiles.Length; i++)
-        {
-            var tile = HudFactory.Icon(contentObject.transform, $"road {i}", tiles[i], Vector2.Zero, new Vector2(i * 1000, 0), new Vector2(1000, height));
-            tile.GetComponent<Image>()!.raycastTarget = false;
-        }
+        // The road is one small dot drawn at each of its places, not pictures of the whole map.
+        var road = new GameObject("road", contentObject.transform);
+        road.AddComponent<RectTransform>().At(Vector2.Zero, Vector2.Zero, new Vector2(Width, height));
+        var dots = road.AddComponent<MapRoad>();
+        dots.Dots = MenuArt.RoadDots(Stops);
+        dots.Dot = MenuArt.RoadDot;
 
         var levels = new LevelNode[7];
         for (int n = 1; n <= 7; n++) levels[n - 1] = LevelNode.Build(contentObject.transform, n, Stops[n - 1], SceneManager.HasScene(n));

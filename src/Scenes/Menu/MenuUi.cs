@@ -56,6 +56,15 @@ internal static class MenuUi
         return t;
     }
 
+    /// <summary>A character's picture in a window, made or taken when the window first shows.</summary>
+    public static GameObject Figure(Transform parent, int character, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = Group(parent, "figure", anchor, position, size);
+        o.AddComponent<Image>();
+        o.AddComponent<PictureWhenShown>().Picture = () => MenuFigureArt.For(character);
+        return o;
+    }
+
     public static GameObject Hidden(GameObject o)
     {
         o.SetActive(false);

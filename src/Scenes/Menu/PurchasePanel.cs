@@ -20,7 +20,7 @@ public sealed class PurchasePanel
         var size = new Vector2(700, 420);
         var window = MenuUi.Window(root.transform, "window", "Unlock " + name + "?", size, () => root.SetActive(false), out var close);
         var w = window.transform;
-        HudFactory.Icon(w, "figure", MenuFigureArt.For(character), MenuUi.Left, new Vector2(36, -10), new Vector2(MenuFigureArt.Width, MenuFigureArt.Height));
+        MenuUi.Figure(w, character, MenuUi.Left, new Vector2(36, -10), new Vector2(MenuFigureArt.Width, MenuFigureArt.Height));
         var lines = CarouselSlot.Abilities[character - 1];
         for (int i = 0; i < lines.Length; i++)
             MenuUi.Line(w, lines[i], 28, MenuUi.Centre, new Vector2(120, 90 - 36 * i), new Vector2(420, 36), color: Color.Hex(0xE6F3FF));

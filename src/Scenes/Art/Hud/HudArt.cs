@@ -4,7 +4,8 @@ using CloudRunner.Engine;
 namespace CloudRunner.Scenes.Art;
 
 /// <summary>
-/// The HUD's pictures, each painted once into a sprite: flat shapes with the world's soft outline.
+/// The HUD's pictures, each made when first asked for and painted once into a sprite: flat shapes with
+/// the world's soft outline.
 /// Sizes are in sprite pixels; the UI stretches them to whatever rectangle shows them, so keep
 /// that rectangle's shape (most are square; the clouds are 5:3, the crown 4:3).
 /// </summary>
@@ -12,23 +13,23 @@ public static class HudArt
 {
     private static readonly bool[] Passes = [true, false];
 
-    public static readonly Sprite Pause = new("hud pause", 128, 128, PaintPause);
-    public static readonly Sprite Emerald = new("hud emerald", 128, 128, PaintEmerald);
-    public static readonly Sprite Cloud = new("hud cloud", 200, 120, p => PaintCloud(p, HudCloud.White));
-    public static readonly Sprite GoldenCloud = new("hud golden cloud", 200, 120, p => PaintCloud(p, HudCloud.Golden));
+    public static Sprite Pause => field ??= new("hud pause", 128, 128, PaintPause);
+    public static Sprite Emerald => field ??= new("hud emerald", 128, 128, PaintEmerald);
+    public static Sprite Cloud => field ??= new("hud cloud", 200, 120, p => PaintCloud(p, HudCloud.White));
+    public static Sprite GoldenCloud => field ??= new("hud golden cloud", 200, 120, p => PaintCloud(p, HudCloud.Golden));
     /// <summary>A greyed cloud: none to place right now.</summary>
-    public static readonly Sprite CloudOutline = new("hud cloud empty", 200, 120, p => PaintCloud(p, HudCloud.Empty));
-    public static readonly Sprite ClockReady = new("hud clock ready", 128, 128, p => PaintClock(p, ClockLook.Ready));
-    public static readonly Sprite ClockRunning = new("hud clock running", 128, 128, p => PaintClock(p, ClockLook.Running));
-    public static readonly Sprite ClockCoolDown = new("hud clock cool-down", 128, 128, p => PaintClock(p, ClockLook.CoolDown));
-    public static readonly Sprite RookieCoin = new("hud rookie coin", 128, 128, PaintRookieCoin);
-    public static readonly Sprite WraithCoin = new("hud wraith coin", 128, 128, PaintWraithCoin);
-    public static readonly Sprite Crown = new("hud crown", 128, 96, PaintCrown);
-    public static readonly Sprite Restart = new("hud restart", 96, 96, PaintRestart);
-    public static readonly Sprite Play = new("hud play", 96, 96, PaintPlay);
-    public static readonly Sprite Home = new("hud home", 96, 96, PaintHome);
+    public static Sprite CloudOutline => field ??= new("hud cloud empty", 200, 120, p => PaintCloud(p, HudCloud.Empty));
+    public static Sprite ClockReady => field ??= new("hud clock ready", 128, 128, p => PaintClock(p, ClockLook.Ready));
+    public static Sprite ClockRunning => field ??= new("hud clock running", 128, 128, p => PaintClock(p, ClockLook.Running));
+    public static Sprite ClockCoolDown => field ??= new("hud clock cool-down", 128, 128, p => PaintClock(p, ClockLook.CoolDown));
+    public static Sprite RookieCoin => field ??= new("hud rookie coin", 128, 128, PaintRookieCoin);
+    public static Sprite WraithCoin => field ??= new("hud wraith coin", 128, 128, PaintWraithCoin);
+    public static Sprite Crown => field ??= new("hud crown", 128, 96, PaintCrown);
+    public static Sprite Restart => field ??= new("hud restart", 96, 96, PaintRestart);
+    public static Sprite Play => field ??= new("hud play", 96, 96, PaintPlay);
+    public static Sprite Home => field ??= new("hud home", 96, 96, PaintHome);
     /// <summary>A gloved hand pointing up, its fingertip at the top centre; turn it to point elsewhere.</summary>
-    public static readonly Sprite Pointer = new("hud pointer", 128, 128, PaintPointer);
+    public static Sprite Pointer => field ??= new("hud pointer", 128, 128, PaintPointer);
 
     private enum HudCloud { White, Golden, Empty }
     private enum ClockLook { Ready, Running, CoolDown }

@@ -18,7 +18,10 @@ public static class HudFactory
         var face = new GameObject("face", panel.transform);
         var rt = face.AddComponent<RectTransform>().Fill();
         rt.sizeDelta = new Vector2(2 * PanelArt.Margin);
-        face.AddComponent<Image>().sprite = PanelArt.Face(size, style);
+        var (sprite, slice) = PanelArt.Face(size, style);
+        var image = face.AddComponent<Image>();
+        image.sprite = sprite;
+        image.slice = slice;
         return panel;
     }
 

@@ -5,44 +5,23 @@ namespace CloudRunner.Scenes.Art;
 
 /// <summary>
 /// The menu's larger pictures: the cloud behind the title, the floating islands the map's levels
-/// stand on, and the map's dotted road, each painted once.
+/// stand on, and the dots of the map's road, each painted once.
 /// </summary>
 public static class MenuArt
 {
     private static readonly Color CloudShade = Color.Hex(0xCFE0F2);
 
-    public static readonly Sprite TitleCloud = new("menu title cloud", 760, 280, PaintTitleCloud);
-    public static readonly Sprite Island = new("menu island", 220, 100, PaintIsland);
+    public static Sprite TitleCloud => field ??= new("menu title cloud", 760, 280, PaintTitleCloud);
+    public static Sprite Island => field ??= new("menu island", 220, 100, PaintIsland);
 
-    /// <summary>
-    /// The road between the map's levels, cut into tiles <paramref name="tileWidth"/> wide so no texture
-    /// grows too large; <paramref name="stops"/> are the levels' places on the map, left to right.
-    /// </summary>
-    public static Sprite[] Road(IReadOnlyList<Vector2> stops, int width, int height, int tileWidth)
-    {
-        int count = (width + tileWidth - 1) / tileWidth;
-        var tiles = new Sprite[count];
-        var dots = RoadDots(stops);
-        for (int i = 0; i < count; i++)
-        {
-            float left = i * tileWidth;
-            tiles[i] = new Sprite($"menu road {i}", tileWidth, height, p =>
-            {
-                p.Translate(new Vector2(-left, 0));
-                foreach (var d in dots)
-                {
-                    if (d.X < left - 20 || d.X > left + tileWidth + 20) continue;
-                    p.Circle(d + new Vector2(0, -3), 9, new Color(0.1f, 0.1f, 0.3f, 0.25f));
-                    p.Circle(d, 9, WorldInk.Outline);
-                    p.Circle(d, 6.5f, Color.Hex(0xFFF4D6));
-                }
-            });
-        }
-        return tiles;
-    }
+    /// <summary>One dot of the road between the map's levels, with its shadow; the dot's centre is at
+    /// <see cref="RoadDotCentre"/> in the picture.</summary>
+    public static Sprite RoadDot => field ??= new("menu road dot", 22, 26, PaintRoadDot);
+    public static readonly Vector2 RoadDotCentre = new(11, 14);
 
-    // Dots every 34 units along a smooth curve through the stops, leaving room around each stop.
-    private static List<Vector2> RoadDots(IReadOnlyList<Vector2> stops)
+    /// <summary>The road's dots every 34 units along a smooth curve through the levels' places on the map,
+    /// <paramref name="stops"/> (left to right), leaving room around each stop.</summary>
+    public static List<Vector2> RoadDots(IReadOnlyList<Vector2> stops)
     {
         var dots = new List<Vector2>();
         float carry = 0f;
@@ -67,6 +46,13 @@ public static class MenuArt
     {
         float t2 = t * t, t3 = t2 * t;
         return 0.5f * (2 * p1 + (p2 - p0) * t + (2 * p0 - 5 * p1 + 4 * p2 - p3) * t2 + (3 * p1 - p0 - 3 * p2 + p3) * t3);
+    }
+
+    private static void PaintRoadDot(Painter p)
+    {
+        p.Circle(RoadDotCentre + new Vector2(0, -3), 9, new Color(0.1f, 0.1f, 0.3f, 0.25f));
+        p.Circle(RoadDotCentre, 9, WorldInk.Outline);
+        p.Circle(RoadDotCentre, 6.5f, Color.Hex(0xFFF4D6));
     }
 
     private static void PaintTitleCloud(Painter p)

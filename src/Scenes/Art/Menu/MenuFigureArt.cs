@@ -5,27 +5,21 @@ namespace CloudRunner.Scenes.Art;
 
 /// <summary>
 /// The characters as the menu shows them: standing on a small cloud, one hand raised in greeting.
-/// One sprite per character, painted once; the carousel and the purchase windows share them.
+/// One sprite per character, made when first asked for and painted once; the carousel and the purchase
+/// and info windows share them.
 /// </summary>
 public static class MenuFigureArt
 {
     public const int Width = 220, Height = 240;
     private const float PixelsPerUnit = 150f;
 
-    private static readonly Sprite[] Figures = Paint();
+    private static readonly Sprite?[] Figures = new Sprite?[5];
 
     /// <summary>The picture of a character (1 Newbie .. 5 Clock).</summary>
-    public static Sprite For(int character) => Figures[character - 1];
-
-    private static Sprite[] Paint()
+    public static Sprite For(int character)
     {
-        var sprites = new Sprite[5];
-        for (int i = 0; i < 5; i++)
-        {
-            var kind = (CharacterKind)i;
-            sprites[i] = new Sprite($"menu figure {kind}", Width, Height, p => PaintFigure(p, kind));
-        }
-        return sprites;
+        var kind = (CharacterKind)(character - 1);
+        return Figures[character - 1] ??= new Sprite($"menu figure {kind}", Width, Height, p => PaintFigure(p, kind));
     }
 
     private static void PaintFigure(Painter p, CharacterKind kind)

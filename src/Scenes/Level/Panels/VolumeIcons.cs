@@ -10,8 +10,8 @@ internal static class VolumeIcons
     private static readonly bool[] Passes = [true, false];
     private static readonly Color White = Color.Hex(0xFFFFFF);
 
-    public static readonly Sprite Music = new("hud music", 96, 96, PaintNote);
-    public static readonly Sprite Effects = new("hud effects", 96, 96, PaintSpeaker);
+    public static Sprite Music => field ??= new("hud music", 96, 96, PaintNote);
+    public static Sprite Effects => field ??= new("hud effects", 96, 96, PaintSpeaker);
 
     private static void PaintNote(Painter p)
     {
