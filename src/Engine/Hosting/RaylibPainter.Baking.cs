@@ -20,12 +20,18 @@ public sealed partial class RaylibPainter
 
     private static readonly List<BakedSprite> Spare = new();
 
+    /// <summary>The camera density the held world pictures were last checked against.</summary>
+    private static float _checkedDensity;
+
     /// <summary>A sprite's texture and the framebuffer that paints it. No depth buffer: 2D painting
     /// never tests depth, and one would cost as much memory as the picture itself.</summary>
     private sealed class BakedSprite
     {
         public readonly uint Framebuffer;
         public Texture2D Texture;
+
+        /// <summary>The sprite this texture was last painted for.</summary>
+        public Sprite? Owner;
 
         /// <summary>Set once the sprite is queued to be baked again at a new density.</summary>
         public bool Requeued;
@@ -93,6 +99,7 @@ public sealed partial class RaylibPainter
         var old = sprite.Baked as BakedSprite;
         var baked = TakeTexture(width, height);
         sprite.Baked = baked;
+        baked.Owner = sprite;
         if (old != null) GiveBack(old);
         Paint(sprite, baked);
         return baked;
@@ -100,6 +107,29 @@ public sealed partial class RaylibPainter
 
     /// <summary>The texture size a sprite should have now: a world picture's follows the camera's density.</summary>
     private static (int Width, int Height) TextureSize(Sprite sprite) => sprite.BakedSize(Camera.main?.PixelsPerUnit ?? 0f);
+
+    /// <summary>
+    /// When the camera's density has changed (a resize, full screen), queues every world picture
+    /// holding a texture of the old density to be baked again; until then it is drawn stretched.
+    /// </summary>
+    private static void RequeueOutdated()
+    {
+        float density = Camera.main?.PixelsPerUnit ?? 0f;
+        if (density == _checkedDensity) return;
+        _checkedDensity = density;
+        if (_aheadSprite is { } painting && !Fits(painting, _aheadTarget!))
+        {
+            GiveBack(_aheadTarget!);
+            _aheadSprite = null;
+            CloudRunner.Engine.Sprite.Unpainted.Add(painting);
+        }
+        foreach (var baked in Baked)
+        {
+            if (baked.Owner is not { } sprite || sprite.Baked != baked || baked.Requeued || Fits(sprite, baked)) continue;
+            baked.Requeued = true;
+            CloudRunner.Engine.Sprite.Unpainted.Add(sprite);
+        }
+    }
 
     private static bool Fits(Sprite sprite, BakedSprite baked)
     {

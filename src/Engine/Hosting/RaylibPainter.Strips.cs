@@ -31,6 +31,7 @@ public sealed partial class RaylibPainter
     private void PaintAhead(double budgetSeconds)
     {
         GiveBackReleased();
+        RequeueOutdated();
         var waiting = CloudRunner.Engine.Sprite.Unpainted;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         int done = 0;
@@ -68,6 +69,7 @@ public sealed partial class RaylibPainter
         Finish(sprite, target);
         var old = sprite.Baked as BakedSprite;
         sprite.Baked = target;
+        target.Owner = sprite;
         if (old != null) GiveBack(old);
     }
 

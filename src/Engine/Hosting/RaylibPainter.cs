@@ -147,12 +147,6 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         if (_aheadSprite == sprite && sprite.Baked == null) FinishPaintingAhead(sprite);
         var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
         if (sprite.Stale) Paint(sprite, baked);
-        else if (!baked.Requeued && !Fits(sprite, baked))
-        {
-            // The window's density changed: drawn stretched until it is baked again, a few a frame.
-            baked.Requeued = true;
-            CloudRunner.Engine.Sprite.Unpainted.Add(sprite);
-        }
         var texture = baked.Texture;
 
         // Undo the turn to find the box's own width and height; a negative one is a mirrored axis.
