@@ -11,10 +11,10 @@ namespace CloudRunner.Engine;
 ///
 /// Blending: shapes and text use straight alpha. Baked sprites hold premultiplied colour (the bake
 /// blends alpha separately so transparent edges stay right), so they are drawn with premultiplied
-/// blending. The painter switches modes lazily, because each switch flushes raylib's batch. Opaque
-/// gradients (skies, fills) are drawn with blending off, and with a shader that only passes on the
-/// vertices' colours instead of raylib's, which samples a white texture for every shape: a software
-/// rasteriser then skips reading back what lies beneath, and the texture fetch per pixel. Sprite baking is in RaylibPainter.Baking.cs, the font in FontAtlas.cs.
+/// blending. Opaque gradients (skies, fills) are drawn with blending off: a software rasteriser then
+/// skips reading back what lies beneath. Opaque gradients and sprites have cheaper shaders of their
+/// own (<see cref="Shaders"/>). The painter switches modes lazily, because each switch flushes
+/// raylib's batch. Sprite baking is in RaylibPainter.Baking.cs, the font in FontAtlas.cs.
 /// </summary>
 public sealed partial class RaylibPainter : Painter, IDisposable
 {
@@ -25,24 +25,16 @@ public sealed partial class RaylibPainter : Painter, IDisposable
 
     private static Blend _blend;
 
-    /// <summary>The shader of opaque gradients once loaded; null if this GL could not build it.</summary>
-    private static Shader? _flatShader;
-    private static bool _flatShaderTried;
-
-    private const string FlatFragmentShader = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main() { finalColor = fragColor; }
-        """;
+    /// <summary>The painter's own shader in use, 0 for raylib's.</summary>
+    private static uint _shaderId;
 
     private readonly FontAtlas _font;
     private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
     private readonly bool _baking;
     private RaylibPainter? _bakePainter;
 
-    /// <summary>Loads the font; needs an open window.</summary>
-    public RaylibPainter() : this(FontAtlas.Load(), baking: false) { }
+    /// <summary>Puts the rasterised font on the GPU; needs an open window.</summary>
+    internal RaylibPainter(FontAtlas.Glyphs font) : this(FontAtlas.Load(font), baking: false) { }
 
     private RaylibPainter(FontAtlas font, bool baking)
     {
@@ -70,7 +62,11 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     public void PaintNewSprites(double budgetSeconds) => PaintAhead(budgetSeconds);
 
     /// <summary>Call after BeginDrawing: the first shape sets the blend mode it needs.</summary>
-    public void BeginFrame() => _blend = Blend.Unknown;
+    public void BeginFrame()
+    {
+        _blend = Blend.Unknown;
+        _shaderId = 0;
+    }
 
     /// <summary>Call before EndDrawing, so raylib's own drawing afterwards sees its default blending.</summary>
     public void EndFrame()
@@ -179,15 +175,8 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         {
             // raylib's blend mode does not cover blending off: flush what was drawn the other way first.
             Rlgl.DrawRenderBatchActive();
-            if (wanted == Blend.Opaque)
-            {
-                Rlgl.DisableColorBlend();
-                if (FlatShader() is Shader flat) Raylib.BeginShaderMode(flat);
-                _blend = wanted;
-                return;
-            }
-            if (_flatShader != null) Raylib.EndShaderMode();
-            Rlgl.EnableColorBlend();
+            if (wanted == Blend.Opaque) Rlgl.DisableColorBlend();
+            else Rlgl.EnableColorBlend();
         }
         switch (wanted)
         {
@@ -206,16 +195,22 @@ public sealed partial class RaylibPainter : Painter, IDisposable
                 break;
         }
         _blend = wanted;
+        // Each mode changes with the shader that suits it; switching both at once costs one flush.
+        UseShader(wanted switch
+        {
+            Blend.Opaque => Shaders.Flat,
+            Blend.Premultiplied => Shaders.Sprite,
+            _ => null,
+        });
     }
 
-    private static Shader? FlatShader()
+    private static void UseShader(Shader? shader)
     {
-        if (_flatShaderTried) return _flatShader;
-        _flatShaderTried = true;
-        // raylib's own vertex shader feeds it; a GL without GLSL 3.30 keeps raylib's shader.
-        var shader = Raylib.LoadShaderFromMemory(null, FlatFragmentShader);
-        if (Raylib.IsShaderValid(shader)) _flatShader = shader;
-        return _flatShader;
+        uint id = shader?.Id ?? 0;
+        if (id == _shaderId) return;
+        _shaderId = id;
+        if (shader is Shader s) Raylib.BeginShaderMode(s);
+        else Raylib.EndShaderMode();
     }
 
     // ---- helpers ----
@@ -248,9 +243,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         _scratch = null;
         _aheadSprite = null;
         TextureBytes = 0;
-        if (_flatShader is Shader flat) Raylib.UnloadShader(flat);
-        _flatShader = null;
-        _flatShaderTried = false;
+        Shaders.Unload();
         _font.Dispose();
     }
 }
