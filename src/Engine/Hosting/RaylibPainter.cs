@@ -57,23 +57,9 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     /// is shown: a scene's first frame paints only what it shows, and the rest (the result panel, the
     /// parts of the level ahead) is painted in small steps over the next frames, before it is needed,
     /// instead of all at once before the first frame or in the middle of the run. Textures of
-    /// sprites let go of are given back first.
+    /// sprites let go of are given back first; world pictures are painted a strip at a time.
     /// </summary>
-    public void PaintNewSprites(double budgetSeconds)
-    {
-        GiveBackReleased();
-        var waiting = CloudRunner.Engine.Sprite.Unpainted;
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        int done = 0;
-        while (done < waiting.Count)
-        {
-            var sprite = waiting[done++];
-            if (!NeedsBaking(sprite)) continue;
-            Bake(sprite);
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= budgetSeconds) break;
-        }
-        waiting.RemoveRange(0, done);
-    }
+    public void PaintNewSprites(double budgetSeconds) => PaintAhead(budgetSeconds);
 
     /// <summary>Call after BeginDrawing: the first shape sets the blend mode it needs.</summary>
     public void BeginFrame()
@@ -154,14 +140,9 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     {
         if (tint.a <= 0f) return;
         if (sprite.released) sprite.Prepare();
+        if (_aheadSprite == sprite && sprite.Baked == null) FinishPaintingAhead(sprite);
         var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
         if (sprite.Stale) Paint(sprite, baked);
-        else if (!baked.Requeued && !Fits(sprite, baked))
-        {
-            // The window's density changed: drawn stretched until it is baked again, a few a frame.
-            baked.Requeued = true;
-            CloudRunner.Engine.Sprite.Unpainted.Add(sprite);
-        }
         var texture = baked.Texture;
 
         // Undo the turn to find the box's own width and height; a negative one is a mirrored axis.
@@ -260,6 +241,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         Spare.Clear();
         _scratch?.Unload();
         _scratch = null;
+        _aheadSprite = null;
         TextureBytes = 0;
         Shaders.Unload();
         _font.Dispose();
