@@ -60,21 +60,20 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
     {
         // Replays and recordings run on a fixed step, so the two are the same run frame for frame.
         bool fixedStep = replay != null || options.RecordPath != null;
-        using var host = new WindowHost(Width, Height, "CloudRunner", options.Uncapped, fixedStep ? Fps : 0);
-        if (!Prepare(dataDir)) return Program.ExitUsage;
-        host.Replay = replay;
-        host.ScreenshotPath = options.ScreenshotPath;
+        bool prepared = false;
         Replay? recording = null;
-        if (options.RecordPath != null)
+        // The scenes are registered and the first one built while the window opens.
+        using var host = new WindowHost(Width, Height, "CloudRunner", options.Uncapped, fixedStep ? Fps : 0, whileOpening: opening =>
         {
-            // The recording states the character and progress the session really starts from.
-            var state = ziskajNacitajD.Inst!;
-            recording = new Replay { Width = Width, Height = Height, Fps = Fps, Scene = Scene, Character = Characters.Names[Characters.Selected(state) - 1] };
-            StartingProgress.Of(state).WriteTo(recording);
-            host.Recording = recording;
-        }
+            prepared = Prepare(dataDir);
+            if (!prepared) return;
+            opening.Replay = replay;
+            recording = options.RecordPath != null ? StartRecording(opening) : null;
+            opening.Load(Scene);
+        });
+        if (!prepared) return Program.ExitUsage;
+        host.ScreenshotPath = options.ScreenshotPath;
         if (!host.HasAudio) Debug.Log("Sound is off: no audio device.");
-        host.Load(Scene);
 
         host.RunUntilStopped(options.Frames);
 
@@ -86,6 +85,16 @@ internal sealed class GameRun(Options options, Replay? replay, StartingProgress?
         }
         Report(host, "window", host.StartupSeconds);
         return Program.ExitOk;
+    }
+
+    /// <summary>The recording states the character and progress the session really starts from.</summary>
+    private Replay StartRecording(WindowHost host)
+    {
+        var state = ziskajNacitajD.Inst!;
+        var recording = new Replay { Width = Width, Height = Height, Fps = Fps, Scene = Scene, Character = Characters.Names[Characters.Selected(state) - 1] };
+        StartingProgress.Of(state).WriteTo(recording);
+        host.Recording = recording;
+        return recording;
     }
 
     /// <summary>What --stats and --summary print at exit.</summary>

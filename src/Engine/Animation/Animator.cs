@@ -52,6 +52,13 @@ public sealed class Animator : Behaviour
 
     internal static readonly List<Animator> Active = new();
 
+    internal override void ClearForReuse()
+    {
+        _floats.Clear();
+        _bools.Clear();
+        _triggers.Clear();
+    }
+
     protected internal override void OnEnable() => Active.Add(this);
 
     protected internal override void OnDisable() => Active.Remove(this);

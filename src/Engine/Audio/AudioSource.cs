@@ -58,6 +58,19 @@ public sealed class AudioSource : Behaviour
 
     internal float Gain => volume * (outputAudioMixerGroup?.Gain ?? 1f);
 
+    /// <summary>Hands playback to a device opened after sources began to play (the window opens its
+    /// device once the first scene is built): each playing source goes on there from where it is.</summary>
+    internal static void Attach(IAudioOutput output)
+    {
+        Output = output;
+        foreach (var s in Playing)
+        {
+            output.Apply(s, s.Gain, s.pitch);
+            output.Play(s);
+            if (s._time > 0f) output.Seek(s, s._time);
+        }
+    }
+
     /// <summary>Once per frame: keep the device in step and track the position of silent playback.</summary>
     internal static void UpdateAll(float unscaledDelta)
     {

@@ -65,6 +65,13 @@ public abstract class Behaviour : Component
         TimedRoutines.StopAll(this);
     }
 
+    internal override void Revive(bool enabled)
+    {
+        base.Revive(enabled);
+        _enabled = enabled;
+        IsStarted = false;
+    }
+
     internal override void Destroyed()
     {
         if (IsAwake) OnDestroy();

@@ -40,6 +40,18 @@ public abstract class Component : IRemovable
 
     internal virtual void Destroyed() { }
 
+    /// <summary>Before a template's copy is used again: what a fresh copy has that restoring its fields does not give back.</summary>
+    internal virtual void ClearForReuse() { }
+
+    /// <summary>A removed component of a template's copy is made new again, not yet woken.</summary>
+    internal virtual void Revive(bool enabled)
+    {
+        IsDestroyed = false;
+        IsAwake = false;
+        RemovalTime = float.PositiveInfinity;
+        ClearForReuse();
+    }
+
     public static GameObject Instantiate(Template template, Vector2 position, float rotation = 0f) =>
         template.Instantiate(position, rotation);
 

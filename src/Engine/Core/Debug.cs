@@ -4,9 +4,11 @@ namespace CloudRunner.Engine;
 /// The debug log: every line goes to stderr and, once the host has opened it, to a log file.
 /// Logging never throws: a log file that cannot be written (a full disk) is dropped with one line to
 /// stderr, and a stderr that cannot be written is skipped, so a message can never stop the game.
+/// Lines may come from two threads at once (the window's messages while the first scene is built).
 /// </summary>
 public static class Debug
 {
+    private static readonly Lock Gate = new();
     private static TextWriter? _file;
     private static string _filePath = "";
 
@@ -19,12 +21,18 @@ public static class Debug
     public static void LogError(string message) => Write("error: " + message);
 
     /// <summary>For details only a developer needs (a stack trace): the log file alone, never the console.</summary>
-    public static void LogToFileOnly(string message) => ToFile(message);
+    public static void LogToFileOnly(string message)
+    {
+        lock (Gate) ToFile(message);
+    }
 
     private static void Write(string line)
     {
-        if (EchoToConsole) ToStderr(line);
-        ToFile(line);
+        lock (Gate)
+        {
+            if (EchoToConsole) ToStderr(line);
+            ToFile(line);
+        }
     }
 
     private static void ToFile(string line)
@@ -36,7 +44,7 @@ public static class Debug
         }
         catch (IOException e)
         {
-            CloseLogFile();
+            Close();
             ToStderr($"warning: the log file {_filePath} cannot be written ({e.Message}); it is dropped, lines go to stderr only.");
         }
     }
@@ -59,7 +67,12 @@ public static class Debug
     /// </summary>
     public static void OpenLogFile(string path)
     {
-        CloseLogFile();
+        lock (Gate) Open(path);
+    }
+
+    private static void Open(string path)
+    {
+        Close();
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -75,12 +88,20 @@ public static class Debug
     /// <summary>Logs to an open writer from now on; tests hand it one that fails the way a full disk does.</summary>
     internal static void UseLogWriter(TextWriter writer, string path)
     {
-        CloseLogFile();
-        _file = writer;
-        _filePath = path;
+        lock (Gate)
+        {
+            Close();
+            _file = writer;
+            _filePath = path;
+        }
     }
 
     public static void CloseLogFile()
+    {
+        lock (Gate) Close();
+    }
+
+    private static void Close()
     {
         var file = _file;
         _file = null;

@@ -24,6 +24,8 @@ public sealed class GameObject : IRemovable
     float IRemovable.RemovalTime { get => RemovalTime; set => RemovalTime = value; }
     /// <summary>The drawing pass in which the object still had behaviours waiting for their Start.</summary>
     internal int UnstartedInDraw;
+    /// <summary>On the root of a template's copy that is used again once it is removed.</summary>
+    internal TemplateCopy? Copy;
 
     public GameObject(string name = "GameObject")
     {
@@ -109,6 +111,28 @@ public sealed class GameObject : IRemovable
     }
 
     internal void MarkDestroyed() => IsDestroyed = true;
+
+    /// <summary>Everything a template's copy may change of the object itself during its life.</summary>
+    internal readonly record struct Saved(string Name, string Tag, int Layer, bool ActiveSelf, Component[] Components, Transform.Saved Transform);
+
+    internal Saved Save() => new(name, tag, layer, _activeSelf, _components.ToArray(), transform.Save());
+
+    /// <summary>Brings a removed object back as it was saved, into the scene that takes new objects.</summary>
+    internal void Restore(Saved saved)
+    {
+        name = saved.Name;
+        tag = saved.Tag;
+        layer = saved.Layer;
+        _activeSelf = saved.ActiveSelf;
+        _components.Clear();
+        _components.AddRange(saved.Components);
+        transform.Restore(saved.Transform);
+        IsDestroyed = false;
+        RemovalTime = float.PositiveInfinity;
+        UnstartedInDraw = 0;
+        scene = SceneManager.SceneForNewObjects;
+        scene.Add(this);
+    }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 

@@ -36,6 +36,13 @@ internal sealed class RemovalQueue<T> where T : class, IRemovable
         return false;
     }
 
+    /// <summary>Drops a removed item's entry before the item is used again.</summary>
+    public void Forget(T item)
+    {
+        _items.Remove(item);
+        item.RemovalTime = float.PositiveInfinity;
+    }
+
     /// <summary>Hands a scheduled item to another scene's queue.</summary>
     public void MoveTo(T item, RemovalQueue<T> target)
     {

@@ -22,7 +22,11 @@ public sealed class Scene
     public int buildIndex { get; }
     public string name { get; }
 
-    internal void Add(GameObject obj) => Objects.Add(obj);
+    internal void Add(GameObject obj)
+    {
+        Objects.Add(obj);
+        SceneBuild.Note(obj);
+    }
 
     internal void OnComponentAdded(Component component)
     {
@@ -72,6 +76,8 @@ public sealed class Scene
     }
 
     private bool _removedSinceCompaction;
+    // Handed back to their templates once the lists no longer hold their objects.
+    private readonly List<TemplateCopy> _removedCopies = new();
 
     private void RemoveComponent(Component c)
     {
@@ -91,6 +97,7 @@ public sealed class Scene
         DestroySubtree(obj);
         obj.transform.DetachFromParent();
         _removedSinceCompaction = true;
+        if (obj.Copy != null) _removedCopies.Add(obj.Copy);
 
         static void DisableSubtree(GameObject o)
         {
@@ -134,7 +141,13 @@ public sealed class Scene
         Objects.RemoveAll(static o => o.IsDestroyed);
         Behaviours.RemoveAll(static b => b.IsDestroyed);
         PendingStart.RemoveAll(static b => b.IsDestroyed);
+        foreach (var copy in _removedCopies) copy.Return(this);
+        _removedCopies.Clear();
     }
+
+    internal void ForgetScheduled(GameObject obj) => _scheduledObjects.Forget(obj);
+
+    internal void ForgetScheduled(Component component) => _scheduledComponents.Forget(component);
 
     internal void MoveToScene(GameObject obj, Scene target)
     {

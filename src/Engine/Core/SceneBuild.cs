@@ -8,8 +8,12 @@ namespace CloudRunner.Engine;
 internal static class SceneBuild
 {
     private static int _depth;
-    private static readonly List<Component> Deferred = new();
+    private static List<Component> Deferred = new();
     private static readonly HashSet<Component> Waiting = new();
+    // Batches being woken, and emptied lists for the next ones: waking allocates nothing.
+    private static readonly Stack<List<Component>> Spare = new();
+    private static List<GameObject>? _recordedObjects;
+    private static readonly List<Component> RecordedComponents = new();
 
     public static bool IsBuilding => _depth > 0;
 
@@ -19,6 +23,24 @@ internal static class SceneBuild
     {
         Deferred.Add(component);
         Waiting.Add(component);
+        if (_recordedObjects != null) RecordedComponents.Add(component);
+    }
+
+    /// <summary>A template that reuses its copies notes what its recipe makes, in order.</summary>
+    public static void StartRecording()
+    {
+        _recordedObjects = new List<GameObject>();
+        RecordedComponents.Clear();
+    }
+
+    public static void Note(GameObject obj) => _recordedObjects?.Add(obj);
+
+    public static TemplateCopy StopRecording(Template template, GameObject root)
+    {
+        var copy = new TemplateCopy(template, root, _recordedObjects!, RecordedComponents);
+        _recordedObjects = null;
+        RecordedComponents.Clear();
+        return copy;
     }
 
     /// <summary>True for a component that was built but has not been woken yet.</summary>
@@ -28,13 +50,15 @@ internal static class SceneBuild
     {
         if (--_depth > 0) return;
         // Waking may build templates again, which starts a new batch of its own.
-        var batch = Deferred.ToArray();
-        Deferred.Clear();
+        var batch = Deferred;
+        Deferred = Spare.Count > 0 ? Spare.Pop() : new List<Component>();
         foreach (var c in batch)
         {
             Waiting.Remove(c);
             if (!c.IsDestroyed && c.gameObject.activeInHierarchy) c.Activate();
         }
+        batch.Clear();
+        Spare.Push(batch);
     }
 
     public static void Reset()
@@ -42,5 +66,7 @@ internal static class SceneBuild
         _depth = 0;
         Deferred.Clear();
         Waiting.Clear();
+        _recordedObjects = null;
+        RecordedComponents.Clear();
     }
 }

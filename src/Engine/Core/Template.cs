@@ -5,15 +5,23 @@ namespace CloudRunner.Engine;
 /// <summary>
 /// A recipe for an object (a cloud, an effect): each copy is built fresh by the recipe and placed at
 /// a position and rotation. Components of the copy wake once the whole copy is built.
+///
+/// A template that reuses its copies keeps each removed copy and, at a later Instantiate, brings it
+/// back exactly as the recipe built it (its objects, components, field values and fixed bodies)
+/// instead of building a new one, so making things that come and go all the time allocates nothing.
+/// Its copies must not be referred to after their removal: the same objects come back later.
 /// </summary>
 public sealed class Template
 {
     private readonly Func<GameObject> _build;
+    private readonly bool _reusesCopies;
+    private readonly List<TemplateCopy> _removed = new();
 
-    public Template(string name, Func<GameObject> build)
+    public Template(string name, Func<GameObject> build, bool reusesCopies = false)
     {
         Name = name;
         _build = build;
+        _reusesCopies = reusesCopies;
     }
 
     public string Name { get; }
@@ -23,7 +31,7 @@ public sealed class Template
         SceneBuild.Begin();
         try
         {
-            var obj = _build();
+            var obj = TakeRemovedCopy() ?? Build();
             obj.transform.position = position;
             obj.transform.rotation = rotation;
             return obj;
@@ -32,5 +40,37 @@ public sealed class Template
         {
             SceneBuild.End();
         }
+    }
+
+    private GameObject Build()
+    {
+        if (!_reusesCopies) return _build();
+        SceneBuild.StartRecording();
+        var root = _build();
+        root.Copy = SceneBuild.StopRecording(this, root);
+        return root;
+    }
+
+    /// <summary>
+    /// A removed copy whose removal the physics world has stepped past: until then its colliders'
+    /// last contacts are still to be reported as ended, to whoever touched the removed copy.
+    /// </summary>
+    private GameObject? TakeRemovedCopy()
+    {
+        for (int i = _removed.Count - 1; i >= 0; i--)
+        {
+            var copy = _removed[i];
+            if (copy.RemovedAtStep >= PhysicsWorld.StepCount) continue;
+            _removed.RemoveAt(i);
+            copy.Revive();
+            return copy.Root;
+        }
+        return null;
+    }
+
+    internal void Keep(TemplateCopy copy)
+    {
+        copy.RemovedAtStep = PhysicsWorld.StepCount;
+        _removed.Add(copy);
     }
 }

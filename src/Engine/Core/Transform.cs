@@ -132,6 +132,25 @@ public sealed class Transform
         if (wasActive != isActive) gameObject.scene.OnHierarchyActivityChanged(gameObject, isActive);
     }
 
+    /// <summary>Everything a template's copy may change of its transform during its life.</summary>
+    internal readonly record struct Saved(Transform? Parent, Transform[] Children, Vector2 LocalPosition, float LocalRotation, Vector2 LocalScale);
+
+    internal Saved Save() => new(parent, _children.ToArray(), _localPosition, _localRotation, _localScale);
+
+    /// <summary>Puts the transform back as it was saved, as a fresh copy of its template has it.</summary>
+    internal void Restore(Saved saved)
+    {
+        parent = saved.Parent;
+        _children.Clear();
+        _children.AddRange(saved.Children);
+        _localPosition = saved.LocalPosition;
+        _localRotation = saved.LocalRotation;
+        _localScale = saved.LocalScale;
+        StepFromPosition = StepToPosition = default;
+        StepFromRotation = StepToRotation = 0f;
+        StepStamp = 0;
+    }
+
     internal void DetachFromParent()
     {
         parent?._children.Remove(this);

@@ -68,5 +68,9 @@ public sealed class HeadlessHost : GameHost
     protected override void AdvanceClock() => _clock.Advance(1.0 / Fps);
 
     // Nothing is drawn, so no sprite is ever painted.
-    protected override void Draw(bool lastFrame) => Sprite.Unpainted.Clear();
+    protected override void Draw(bool lastFrame)
+    {
+        Sprite.Unpainted.Clear();
+        Sprite.Releasing.Clear();
+    }
 }

@@ -16,7 +16,9 @@ namespace CloudRunner.Engine;
 /// shown frame runs as many game frames as the wall clock owes (<see cref="FramePacer"/>), so the
 /// game runs at real speed whatever rate the window shows.
 ///
-/// Creating a host starts the engine afresh and opens the window; register scenes after that. The
+/// Creating a host starts the engine afresh and opens the window; register scenes after that, or
+/// meanwhile on another thread (the constructor's whileOpening), which makes the first frame come
+/// sooner. Sound reaches the device once that work is done, and what it started plays on from where it is. The
 /// loop, input feeding, replays, recording and the run's figures are <see cref="GameHost"/>'s.
 /// </summary>
 public sealed class WindowHost : GameHost, IDisposable
@@ -39,6 +41,8 @@ public sealed class WindowHost : GameHost, IDisposable
     private bool _paused;
     private bool _disposed;
     private bool _shot;
+    /// <summary>The DISPLAY of an X server reached once, when one was.</summary>
+    private static (string? Display, bool Reached) _reachedDisplay;
 
     /// <summary>Why no window can open here, or null when one can. Never calls into raylib, which
     /// crashes instead of failing when it cannot reach a display.</summary>
@@ -49,26 +53,42 @@ public sealed class WindowHost : GameHost, IDisposable
         if (string.IsNullOrEmpty(display) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             return "No display: neither DISPLAY nor WAYLAND_DISPLAY is set. Run with --headless, or start a display " +
                    "(for example: xvfb-run -a -s \"-screen 0 1920x1080x24\" ...).";
+        // A display reached once is not asked again: the executable asks before it makes the host, which
+        // asks again, and a second connection costs some 40 ms of the start-up.
+        if (_reachedDisplay == (display, true)) return null;
         // raylib's window goes through X11 (XWayland on a Wayland desktop).
-        if (X11Display.CanConnect() == false)
+        bool? reached = X11Display.CanConnect();
+        if (reached == false)
             return string.IsNullOrEmpty(display)
                 ? "No X display: the window needs X11 (XWayland on a Wayland desktop), and DISPLAY is not set. Run with --headless, or set DISPLAY."
                 : $"Cannot connect to the X display '{display}'. Run with --headless, or check DISPLAY.";
+        if (reached == true) _reachedDisplay = (display, true);
         return null;
     }
 
     /// <param name="fixedStepFps">When above 0, time advances by exactly 1/fps per frame (replays).</param>
-    public WindowHost(int width = 1280, int height = 720, string title = "CloudRunner", bool uncapped = false, int fixedStepFps = 0)
-        : this(ClockFor(fixedStepFps), width, height, title, uncapped, fixedStepFps) { }
+    /// <param name="whileOpening">Runs on another thread while the window opens, and is done when the
+    /// host is made: registering the scenes and building the first one there shortens the start-up by
+    /// about as long as the window takes to open. It must not call raylib, nor use the screen's size
+    /// for more than a first layout: the window may open at another size.</param>
+    public WindowHost(int width = 1280, int height = 720, string title = "CloudRunner", bool uncapped = false, int fixedStepFps = 0,
+        Action<WindowHost>? whileOpening = null)
+        : this(ClockFor(fixedStepFps), width, height, title, uncapped, fixedStepFps, whileOpening) { }
 
-    private WindowHost(IClock clock, int width, int height, string title, bool uncapped, int fixedStepFps) : base(clock)
+    private WindowHost(IClock clock, int width, int height, string title, bool uncapped, int fixedStepFps, Action<WindowHost>? whileOpening)
+        : base(clock)
     {
         _uncapped = uncapped;
         _virtualClock = clock as VirtualClock;
         _wallClock = clock as GapFreeClock;
+        Screen.SetSize(width, height);
+        var opening = whileOpening == null ? null : new OpeningWork(() => whileOpening(this));
+        RaylibLog.Install();
+        // The font's glyphs are rasterised and the sound device opened meanwhile too: neither needs the window.
+        var font = Task.Run(FontAtlas.Rasterise);
+        var audio = Task.Run(RaylibAudioOutput.TryCreate);
         try
         {
-            RaylibLog.Install();
             // No multisampling: a software rasteriser pays for it on every pixel of every frame. Baked sprites
             // are supersampled instead, and figures that move are painted into sprites as they move.
             var flags = ConfigFlags.ResizableWindow;
@@ -80,6 +100,7 @@ public sealed class WindowHost : GameHost, IDisposable
         catch
         {
             _disposed = true; // no window: nothing holds the engine
+            opening?.Finish(); // and nothing changes it behind the caller's back
             throw;
         }
         Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
@@ -89,20 +110,28 @@ public sealed class WindowHost : GameHost, IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibPainter.ToRaylib(Camera.DefaultBackground));
         Raylib.EndDrawing();
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (fixedStepFps > 0)
         {
             _fixedFps = fixedStepFps;
             _pacer = new FramePacer(fixedStepFps);
         }
-        ApplyFrameRate();
 
-        _painter = new RaylibPainter();
-        _audio = RaylibAudioOutput.TryCreate();
-        Audio.AudioSource.Output = _audio;
-        Application.UrlOpener = OpenUrl;
+        _painter = new RaylibPainter(font.Result);
+        _audio = audio.Result;
         _everyClickHeard = MouseButtonHook.TryInstall(_mouse, out string hookProblem);
         if (!_everyClickHeard) Debug.LogWarning($"A click shorter than a frame may be missed: {hookProblem}.");
+
+        // From here on the engine is this thread's again.
+        if (opening?.Finish() is { } failure)
+        {
+            Dispose();
+            failure.Throw();
+        }
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ApplyFrameRate();
+        // Sources the first scene started play on from where they are.
+        if (_audio != null) Audio.AudioSource.Attach(_audio);
+        Application.UrlOpener = OpenUrl;
     }
 
     /// <summary>The clock of a window: virtual with a fixed step, else the wall clock. Refuses first

@@ -10,25 +10,21 @@ namespace CloudRunner.Engine;
 /// </summary>
 public abstract class Collider2D : Component
 {
-    private bool _isTrigger;
     private float _friction;
     internal readonly List<Fixture> Fixtures = new();
     internal Body? Body;
     internal bool OwnsBody;
     internal Rigidbody2D? Rigidbody;
-    internal readonly int Id = PhysicsWorld.NextColliderId();
+    internal int Id = PhysicsWorld.NextColliderId();
+
+    /// <summary>The fixed body of a template's copy that is used again, kept out of the world while the copy waits.</summary>
+    [KeptOnReuse] internal Body? KeptBody;
+    [KeptOnReuse] internal bool KeepsBody;
 
     public Vector2 offset;
 
-    public bool isTrigger
-    {
-        get => _isTrigger;
-        set
-        {
-            _isTrigger = value;
-            foreach (var f in Fixtures) f.IsSensor = value;
-        }
-    }
+    /// <summary>Read by the physics world at every contact, so a change takes effect at the next step.</summary>
+    public bool isTrigger { get; set; }
 
     public float friction
     {
@@ -53,4 +49,7 @@ public abstract class Collider2D : Component
     internal override void Deactivate() => PhysicsWorld.RemoveCollider(this);
 
     internal override void Destroyed() => PhysicsWorld.RemoveCollider(this);
+
+    // A fresh copy's collider is a new one to the contacts.
+    internal override void ClearForReuse() => Id = PhysicsWorld.NextColliderId();
 }

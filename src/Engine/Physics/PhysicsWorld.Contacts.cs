@@ -38,14 +38,16 @@ internal static partial class PhysicsWorld
         var head = _world.ContactList;
         for (var contact = head.Next; contact != head; contact = contact.Next)
         {
-            if (!contact.IsTouching || !contact.Enabled) continue;
+            if (!contact.IsTouching) continue;
             if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b) continue;
+            bool trigger = a.isTrigger || b.isTrigger;
+            // A trigger's contacts are always switched off (PhysicsWorld.cs); they still touch.
+            if (!contact.Enabled && !trigger) continue;
             if (a.Id > b.Id) (a, b) = (b, a);
             long key = ((long)a.Id << 32) | (uint)b.Id;
             if (_current.ContainsKey(key)) continue;
             _current.Add(key, new Pair { A = a, B = b });
             bool wasTouching = _previous.ContainsKey(key);
-            bool trigger = a.isTrigger || b.isTrigger;
             if (!wasTouching) Events.Add(new ContactEvent { A = a, B = b, Kind = ContactKind.Enter });
             else if (!trigger) Events.Add(new ContactEvent { A = a, B = b, Kind = ContactKind.Stay });
         }

@@ -6,8 +6,12 @@ namespace CloudRunner.Engine;
 // solver moves bodies, and each side follows the other once.
 internal static partial class PhysicsWorld
 {
+    /// <summary>World steps taken since the start.</summary>
+    public static int StepCount { get; private set; }
+
     public static void Step(float dt)
     {
+        StepCount++;
         PushTransforms();
         _world.Step(dt);
         PullTransforms();

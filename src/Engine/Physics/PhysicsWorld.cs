@@ -1,5 +1,7 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -22,6 +24,8 @@ internal static partial class PhysicsWorld
         /// body's change from here, so a body at rest never drifts its object by round-off.</summary>
         public AVector2 BodyPosition;
         public float BodyRotation;
+        /// <summary>The object's scale when a fixed body's shapes were built.</summary>
+        public Vector2 Scale;
     }
 
     private static World _world = NewWorld();
@@ -43,8 +47,26 @@ internal static partial class PhysicsWorld
         // Continuous collision is for bullets; nothing here moves more than a fraction of its own
         // size in a step, and Aether's pass allocates on every step it runs.
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
-        return new World(new AVector2(0f, -9.81f));
+        var world = new World(new AVector2(0f, -9.81f));
+        world.ContactManager.PreSolve = TriggerPassesThrough;
+        return world;
     }
+
+    private static readonly PreSolveDelegate TriggerPassesThrough = KeepTriggerOutOfSolver;
+
+    /// <summary>
+    /// Triggers are solid fixtures to Aether whose contacts are switched off before the solver sees
+    /// them: Aether's own sensor test builds two vertex arrays per contact and step, and a trigger the
+    /// character passes through is touched for dozens of steps. The shapes' contact tests it runs
+    /// instead build nothing and report touching at the same steps.
+    /// </summary>
+    private static void KeepTriggerOutOfSolver(Contact contact, ref Manifold oldManifold)
+    {
+        if (IsTriggerContact(contact)) contact.Enabled = false;
+    }
+
+    private static bool IsTriggerContact(Contact contact) =>
+        (contact.FixtureA.Tag is Collider2D { isTrigger: true }) || (contact.FixtureB.Tag is Collider2D { isTrigger: true });
 
     private static int[] NewMatrix()
     {
@@ -111,6 +133,15 @@ internal static partial class PhysicsWorld
     {
         if (c.Body != null) return;
         var rb = FindRigidbody(c.gameObject);
+        if (rb == null && c.KeptBody is { } kept && kept.Tag is BodyLink { Scale: var keptScale } && keptScale == c.transform.lossyScale)
+            ReturnKeptBody(c, kept);
+        else AddShapes(c, rb);
+    }
+
+    // Apart from AddCollider: the shape mappings below capture locals, and the closure they share
+    // is made on entry to the method that declares them, even where a kept body needs none.
+    private static void AddShapes(Collider2D c, Rigidbody2D? rb)
+    {
         Body body;
         Func<Vector2, Vector2> toBody;
         var ct = c.transform;
@@ -126,13 +157,14 @@ internal static partial class PhysicsWorld
         else
         {
             body = _world.CreateBody(ct.position.ToAether(), ct.rotation * AetherConvert.DegToRad, BodyType.Static);
-            var link = new BodyLink { Owner = c.gameObject, SyncedPosition = ct.position, SyncedRotation = ct.rotation };
+            var scale = ct.lossyScale;
+            var link = new BodyLink { Owner = c.gameObject, SyncedPosition = ct.position, SyncedRotation = ct.rotation, Scale = scale };
             body.Tag = link;
             Links.Add(link);
-            var scale = ct.lossyScale;
             toBody = p => p * scale;
             c.OwnsBody = true;
             c.Rigidbody = null;
+            c.KeptBody = null;
         }
         c.Body = body;
         ShapeBuffer.Clear();
@@ -141,11 +173,41 @@ internal static partial class PhysicsWorld
         foreach (var shape in ShapeBuffer)
         {
             var f = body.CreateFixture(shape);
-            f.IsSensor = c.isTrigger;
             f.Friction = c.friction;
             f.CollisionCategories = (Category)category;
             f.CollidesWith = (Category)CollisionMatrix[c.gameObject.layer];
             f.Tag = c;
+            c.Fixtures.Add(f);
+        }
+    }
+
+    /// <summary>
+    /// A copy of a template used again gets the fixed body its collider had, shapes and all, where a
+    /// fresh copy's would be built: the same shapes (the copy's settings were put back), placed and
+    /// joined to the world in the same order, so the world steps as it would with a new body.
+    /// </summary>
+    private static void ReturnKeptBody(Collider2D c, Body body)
+    {
+        var ct = c.transform;
+        var link = (BodyLink)body.Tag;
+        link.SyncedPosition = ct.position;
+        link.SyncedRotation = ct.rotation;
+        link.BodyPosition = default;
+        link.BodyRotation = 0f;
+        _world.Add(body);
+        body.SetTransform(ct.position.ToAether(), ct.rotation * AetherConvert.DegToRad);
+        Links.Add(link);
+        c.KeptBody = null;
+        c.OwnsBody = true;
+        c.Rigidbody = null;
+        c.Body = body;
+        int category = 1 << c.gameObject.layer;
+        for (int i = 0; i < body.FixtureList.Count; i++)
+        {
+            var f = body.FixtureList[i];
+            f.Friction = c.friction;
+            f.CollisionCategories = (Category)category;
+            f.CollidesWith = (Category)CollisionMatrix[c.gameObject.layer];
             c.Fixtures.Add(f);
         }
     }
@@ -166,6 +228,7 @@ internal static partial class PhysicsWorld
         {
             Links.Remove((BodyLink)body.Tag);
             _world.Remove(body);
+            if (c.KeepsBody) c.KeptBody = body;
         }
         else if (body.World != null)
         {

@@ -13,6 +13,9 @@ public sealed class Sprite
     /// are needed without holding up its first frame.</summary>
     internal static readonly List<Sprite> Unpainted = new();
 
+    /// <summary>Sprites let go of since the window last looked: it gives their textures back.</summary>
+    internal static readonly List<Sprite> Releasing = new();
+
     public Sprite(string name, int width, int height, Action<Painter> paint)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Sprite '{name}' needs a positive size.");
@@ -35,6 +38,58 @@ public sealed class Sprite
     /// and keeps a third less memory.
     /// </summary>
     public bool mipmapped { get; init; } = true;
+
+    /// <summary>
+    /// For a picture drawn in the world at a fixed size: its own pixels per world unit. The window
+    /// then bakes it at the density the main camera draws it (never below its own pixels), smoothed
+    /// by painting at twice that and averaging down, and bakes it again when a resize changes that
+    /// density. Zero for everything else, which is baked at twice its own size.
+    /// </summary>
+    public float pixelsPerUnit { get; init; }
+
+    /// <summary>Pictures are painted at this multiple of the size they are baked at: render textures
+    /// have no multisampling, so supersampling is what smooths their edges.</summary>
+    internal const int Supersampling = 2;
+
+    /// <summary>No texture a picture is painted into is wider or taller than this, the scratch one
+    /// a world picture is painted in at twice its texture's density included.</summary>
+    internal const int MaxTextureSide = 4096;
+
+    /// <summary>
+    /// The texture a host bakes the picture into, for a camera drawing <paramref name="cameraPixelsPerUnit"/>
+    /// screen pixels per world unit (0 when there is none): a world picture at that density, never
+    /// below its own pixels nor past the largest texture; anything else at <see cref="Supersampling"/>
+    /// times its size, painted straight in.
+    /// </summary>
+    internal (int Width, int Height) BakedSize(float cameraPixelsPerUnit)
+    {
+        if (pixelsPerUnit <= 0) return (width * Supersampling, height * Supersampling);
+        float scale = MathF.Max(1f, cameraPixelsPerUnit / pixelsPerUnit);
+        scale = MathF.Min(scale, MaxTextureSide / (float)(Supersampling * Math.Max(width, height)));
+        // The small allowance keeps a size of exact pixels from rounding up one on float noise.
+        return (Math.Max(1, (int)MathF.Ceiling(width * scale - 0.01f)), Math.Max(1, (int)MathF.Ceiling(height * scale - 0.01f)));
+    }
+
+    /// <summary>True while the picture is let go of: it holds no texture until it is wanted again.</summary>
+    public bool released { get; private set; }
+
+    /// <summary>Gives the texture back for now: for a piece of a long scene that the view has left
+    /// behind. Drawing it, or <see cref="Prepare"/>, wants it again.</summary>
+    public void Release()
+    {
+        if (released) return;
+        released = true;
+        Releasing.Add(this);
+    }
+
+    /// <summary>Wants the picture again before it is drawn: the window paints it ahead of time, a
+    /// few pictures a frame, if it holds no texture.</summary>
+    public void Prepare()
+    {
+        if (!released) return;
+        released = false;
+        if (Baked == null) Unpainted.Add(this);
+    }
 
     /// <summary>Paints the picture afresh before it is next drawn: for a figure whose pose changes
     /// every frame, drawn smooth-edged as a sprite rather than as shapes straight onto the screen.</summary>

@@ -5,10 +5,10 @@ using static CloudRunner.Engine.AnimatorCondition;
 namespace CloudRunner.Engine.Tests.Core;
 
 /// <summary>
-/// The engine's frame allocates nothing once a scene is running. Aether.Physics2D 2.2.0 itself
-/// allocates two small vertex arrays per contact and step in its continuous-collision pass (and per
-/// sensor contact in its overlap test, a DistanceProxy each); that is outside the engine, so this
-/// test switches continuous collision off and uses solid contacts only, to see the engine's own cost.
+/// The engine's frame allocates nothing once a scene is running, with balls resting in a trigger.
+/// Aether.Physics2D 2.2.0 itself allocates two small vertex arrays per contact and step in its
+/// continuous-collision pass, which the engine keeps off, and in its sensor test, which the
+/// engine's triggers do not use.
 /// </summary>
 public class AllocationTests
 {
@@ -16,7 +16,7 @@ public class AllocationTests
     private sealed class Busy : Behaviour
     {
         public Animator? animator;
-        public int contacts;
+        public int contacts, triggers;
         private int _frames;
 
         protected internal override void Start() => StartCoroutine(Routine());
@@ -33,6 +33,7 @@ public class AllocationTests
 
         protected internal override void FixedUpdate() => _ = transform.position;
         protected internal override void OnCollisionStay2D(Collision2D collision) => contacts += collision.gameObject.CompareTag("Untagged") ? 1 : 0;
+        protected internal override void OnTriggerEnter2D(Collider2D other) => triggers++;
 
         private void Tick() { }
 
@@ -87,6 +88,7 @@ public class AllocationTests
                 busy.animator.runtimeAnimatorController = controller;
                 if (i == 0) first = busy;
             }
+            Make.Box(new Vector2(3, 0.6f), new Vector2(8, 2), "zone", trigger: true);
             var platform = Make.Box(new Vector2(20, 0), new Vector2(3, 0.5f), "platform");
             platform.AddComponent<Mover>();
             new GameObject("camera").AddComponent<Camera>();
@@ -113,6 +115,7 @@ public class AllocationTests
             long allocated = Run(300);
 
             Assert.True(first.contacts > 100);
+            Assert.Equal(1, first.triggers);
             Assert.Equal(0, allocated);
         }
         finally

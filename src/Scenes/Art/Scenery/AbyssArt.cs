@@ -14,6 +14,9 @@ public sealed class AbyssArt : Renderer
     public float top;
     public Color color = Color.black;
 
+    /// <summary>World height below which the abyss is its full colour.</summary>
+    public float OpaqueBelow => top - FadeDepth;
+
     public override void Draw(Painter painter)
     {
         if (Camera.main is not { } cam) return;
@@ -21,7 +24,7 @@ public sealed class AbyssArt : Renderer
         if (view.y > top) return;
         var at = transform.position;
         float x = view.x - at.X, w = view.width;
-        float fadeBottom = top - FadeDepth;
+        float fadeBottom = OpaqueBelow;
         painter.Gradient(new Rect(x, fadeBottom - at.Y, w, FadeDepth), color, color.WithAlpha(0f));
         if (view.y < fadeBottom) painter.Rect(x, view.y - at.Y, w, fadeBottom - view.y, color);
     }

@@ -6,25 +6,29 @@ namespace CloudRunner.Scenes.Art;
 /// <summary>
 /// Everything behind a level's solids: the sky, the three parallax layers following the camera, and
 /// the storm's rain. The layers overlap so that only the near one paints down to the bottom of the
-/// view and the sky stops where the hills are solid.
+/// view; each picture is drawn only where nothing in front of it hides it.
 /// </summary>
 public static class Backdrop
 {
     public static List<GameObject> Build(int level, GameObject camera)
     {
         var sky = SkyArt.Create(level);
-        var mid = ParallaxLayer.Mid;
-        sky.GetComponent<SkyArt>()!.hiddenBelow = ParallaxLayerArt.DefaultBottom(mid) + ParallaxLayerArt.OpaqueHeight(mid);
         var objects = new List<GameObject> { sky };
+        var layers = new List<ParallaxLayerArt>();
         foreach (var layer in (ReadOnlySpan<ParallaxLayer>)[ParallaxLayer.Far, ParallaxLayer.Mid, ParallaxLayer.Near])
         {
             var obj = ParallaxLayerArt.Create(level, layer, ParallaxLayerArt.DefaultBottom(layer));
-            obj.GetComponent<ParallaxLayerArt>()!.fillBelow = layer == ParallaxLayer.Near;
+            var art = obj.GetComponent<ParallaxLayerArt>()!;
+            art.fillBelow = layer == ParallaxLayer.Near;
+            layers.Add(art);
             var follow = obj.AddComponent<ParallaxMap>();
             follow.cam = camera;
             follow.parallaxEffect = ParallaxLayerArt.ParallaxEffect(layer);
             objects.Add(obj);
         }
+        // Each picture is drawn only above what the ones in front of it (and the abyss) hide.
+        sky.GetComponent<SkyArt>()!.cover = new BackdropCover([.. layers]);
+        for (int i = 0; i < layers.Count; i++) layers[i].cover = new BackdropCover([.. layers.Skip(i + 1)]);
         if (LevelPalette.For(level).Weather == Weather.Storm) objects.Add(RainArt.Create());
         return objects;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CloudRunner.Engine;
 using CloudRunner.Game;
 
@@ -21,14 +22,8 @@ public sealed class ParallaxLayerArt : Renderer
     /// front that cover that ground anyway can leave it out: every pixel costs.
     /// </summary>
     public bool fillBelow = true;
-
-    /// <summary>How far up from its lower edge the tile is opaque all the way across, in world units.</summary>
-    public static float OpaqueHeight(ParallaxLayer layer) => layer switch
-    {
-        ParallaxLayer.Far => 0f,
-        ParallaxLayer.Mid => 0.18f * TileHeight(layer),
-        _ => 0.2f * TileHeight(layer),
-    };
+    /// <summary>What hides the layer's lower part; the layer is drawn only above it.</summary>
+    internal BackdropCover? cover;
 
     /// <summary>World size of one tile; its shape matches the baked picture's.</summary>
     public static float TileHeight(ParallaxLayer layer) => layer switch
@@ -37,6 +32,9 @@ public sealed class ParallaxLayerArt : Renderer
         ParallaxLayer.Mid => 6f,
         _ => 4f,
     };
+
+    /// <summary>Where a level's tile of the layer paints and how far up it is opaque, per strip.</summary>
+    public static PictureProfile Profile(int level, ParallaxLayer layer) => ParallaxPainter.Profile(level, layer);
 
     public static float TileWidth(ParallaxLayer layer) => TileHeight(layer) * ParallaxPainter.Width / ParallaxPainter.Height;
 
@@ -80,27 +78,58 @@ public sealed class ParallaxLayerArt : Renderer
         if (Camera.main is not { } cam) return;
         var view = cam.ViewRect;
         var at = transform.drawnPosition;
-        if (!_lookedForFollow)
-        {
-            _follow = GetComponent<ParallaxMap>();
-            _lookedForFollow = true;
-        }
-        if (_follow != null)
-        {
-            float x = _follow.DrawnX;
-            painter.Translate(new(x - at.X, 0f));
-            at.X = x;
-        }
-        float w = TileWidth(layer), h = TileHeight(layer) * ParallaxPainter.PaintedHeight(layer) / ParallaxPainter.Height;
+        float x = DrawnX;
+        painter.Translate(new(x - at.X, 0f));
+        var origin = new Vector2(x, at.Y);
+        var local = new Rect(view.x - origin.X, view.y - origin.Y, view.width, view.height);
+        float w = TileWidth(layer), h = DrawnHeight;
         var sprite = ParallaxPainter.For(level, layer);
-        int first = (int)MathF.Floor((view.x - at.X) / w), last = (int)MathF.Floor((view.xMax - at.X) / w);
+        var profile = Profile(level, layer);
+        int first = (int)MathF.Floor(local.x / w), last = (int)MathF.Floor(local.xMax / w);
         // Neighbours share an edge exactly: overlapping them would double the far layer's haze there.
-        for (int k = first; k <= last; k++) painter.Sprite(sprite, new Rect(k * w, 0, w, h), Color.white);
-        if (fillBelow && view.y < at.Y)
+        for (int k = first; k <= last; k++) BackdropStrips.Draw(painter, sprite, profile, new Rect(k * w, 0, w, h), local, origin, cover);
+        float fillFrom = MathF.Max(view.y, cover?.Floor ?? float.NegativeInfinity);
+        if (fillBelow && fillFrom < at.Y)
         {
             // A gradient of one colour: the painter draws opaque gradients without blending, which costs less per pixel.
             var bottom = ParallaxPainter.BottomColor(LevelPalette.For(level), layer);
-            painter.Gradient(new Rect(view.x - at.X, view.y - at.Y, view.width, at.Y - view.y + 0.05f), bottom, bottom);
+            painter.Gradient(new Rect(local.x, fillFrom - at.Y, local.width, at.Y - fillFrom + 0.05f), bottom, bottom);
+        }
+    }
+
+    /// <summary>
+    /// The band of world heights the layer covers completely everywhere between world x
+    /// <paramref name="x0"/> and <paramref name="x1"/> as drawn this frame: from its lower edge, or
+    /// from below everything if it fills below, up to the lowest opaque top of its strips there.
+    /// Empty (top at minus infinity) where some strip is not opaque at its foot and nothing fills below.
+    /// </summary>
+    internal (float From, float To) OpaqueBand(float x0, float x1)
+    {
+        float bottom = transform.drawnPosition.Y, w = TileWidth(layer);
+        var profile = Profile(level, layer);
+        float strip = w * profile.StripWidth / profile.Width, originX = DrawnX;
+        int first = (int)MathF.Floor((x0 - originX) / strip), last = (int)MathF.Floor((x1 - originX) / strip);
+        float covered = float.PositiveInfinity;
+        for (int s = first; s <= last; s++) covered = MathF.Min(covered, profile.OpaqueTop(((s % profile.Strips) + profile.Strips) % profile.Strips));
+        float from = fillBelow ? float.NegativeInfinity : bottom;
+        if (covered <= 0f) return (from, fillBelow ? bottom : float.NegativeInfinity);
+        return (from, bottom + covered * DrawnHeight / profile.Height);
+    }
+
+    /// <summary>World height of the drawn tile, which stops where its tallest shape does.</summary>
+    private float DrawnHeight => TileHeight(layer) * ParallaxPainter.PaintedHeight(layer) / ParallaxPainter.Height;
+
+    /// <summary>The layer's x as drawn this frame: where the parallax component puts it, or its own.</summary>
+    private float DrawnX
+    {
+        get
+        {
+            if (!_lookedForFollow)
+            {
+                _follow = GetComponent<ParallaxMap>();
+                _lookedForFollow = true;
+            }
+            return _follow?.DrawnX ?? transform.drawnPosition.X;
         }
     }
 }

@@ -14,24 +14,41 @@ internal static class ParallaxPainter
     private const float W = Width, H = Height;
 
     private static readonly Dictionary<(int, ParallaxLayer), Sprite> Cache = new();
+    private static readonly Dictionary<(int, ParallaxLayer), PictureProfile> Profiles = new();
 
     public static Sprite For(int level, ParallaxLayer layer)
     {
         level = Math.Clamp(level, 0, LevelPalette.Levels.Count - 1);
         if (!Cache.TryGetValue((level, layer), out var sprite))
         {
-            var pal = LevelPalette.For(level);
-            uint seed = (uint)(level * 3 + (int)layer + 1);
-            Action<Painter> paint = layer switch
-            {
-                ParallaxLayer.Far => p => Far(p, pal, seed),
-                ParallaxLayer.Mid => p => Mid(p, pal, seed),
-                _ => p => Near(p, pal, seed),
-            };
-            sprite = new Sprite($"{layer} layer {level}", Width, PaintedHeight(layer), paint) { mipmapped = false };
+            sprite = new Sprite($"{layer} layer {level}", Width, PaintedHeight(layer), Painting(level, layer)) { mipmapped = false };
             Cache[(level, layer)] = sprite;
         }
         return sprite;
+    }
+
+    /// <summary>Where the tile of <see cref="For"/> paints and where it is opaque, measured once per level and layer.</summary>
+    public static PictureProfile Profile(int level, ParallaxLayer layer)
+    {
+        level = Math.Clamp(level, 0, LevelPalette.Levels.Count - 1);
+        if (!Profiles.TryGetValue((level, layer), out var profile))
+        {
+            profile = PictureProfile.Of(Width, PaintedHeight(layer), Painting(level, layer));
+            Profiles[(level, layer)] = profile;
+        }
+        return profile;
+    }
+
+    private static Action<Painter> Painting(int level, ParallaxLayer layer)
+    {
+        var pal = LevelPalette.For(level);
+        uint seed = (uint)(level * 3 + (int)layer + 1);
+        return layer switch
+        {
+            ParallaxLayer.Far => p => Far(p, pal, seed),
+            ParallaxLayer.Mid => p => Mid(p, pal, seed),
+            _ => p => Near(p, pal, seed),
+        };
     }
 
     /// <summary>

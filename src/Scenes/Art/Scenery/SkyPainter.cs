@@ -30,24 +30,39 @@ internal static class SkyPainter
     {
         var body = new Vector2(pal.BodyAt.X * Width, pal.BodyAt.Y * Height);
         var bodyRect = new Rect(body.X - GlowRadius, body.Y - GlowRadius, 2 * GlowRadius, 2 * GlowRadius);
-        Sprite? bodySprite = pal.Body switch
+        Action<Painter>? paintBody = pal.Body switch
         {
-            SkyBody.Sun => new Sprite($"sun {level}", (int)bodyRect.width, (int)bodyRect.height, p => Sun(p, new Vector2(GlowRadius), pal.BodyColor)) { mipmapped = false },
-            SkyBody.Moon => new Sprite($"moon {level}", (int)bodyRect.width, (int)bodyRect.height, p => Moon(p, new Vector2(GlowRadius), pal)) { mipmapped = false },
+            SkyBody.Sun => p => Sun(p, new Vector2(GlowRadius), pal.BodyColor),
+            SkyBody.Moon => p => Moon(p, new Vector2(GlowRadius), pal),
             _ => null,
         };
-
-        Sprite? band = null;
-        var bandRect = default(Rect);
-        if (pal.Weather == Weather.Stars)
+        Sprite? bodySprite = null;
+        PictureProfile? bodyProfile = null;
+        if (paintBody != null)
         {
-            bandRect = new Rect(0, Height * 0.26f, Width, Height * 0.74f);
-            band = new Sprite($"stars {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); Stars(p, pal, (uint)level); }) { mipmapped = false };
+            bodySprite = new Sprite($"{pal.Body.ToString().ToLowerInvariant()} {level}", (int)bodyRect.width, (int)bodyRect.height, paintBody) { mipmapped = false };
+            bodyProfile = PictureProfile.Of(bodySprite.width, bodySprite.height, paintBody);
         }
-        if (pal.Weather == Weather.Storm)
+
+        var bandRect = pal.Weather switch
         {
-            bandRect = new Rect(0, Height * 0.4f, Width, Height * 0.6f);
-            band = new Sprite($"storm clouds {level}", Width, (int)bandRect.height, p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); StormClouds(p, pal, (uint)level); }) { mipmapped = false };
+            Weather.Stars => new Rect(0, Height * 0.26f, Width, Height * 0.74f),
+            Weather.Storm => new Rect(0, Height * 0.4f, Width, Height * 0.6f),
+            _ => default,
+        };
+        Action<Painter>? paintBand = pal.Weather switch
+        {
+            Weather.Stars => p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); Stars(p, pal, (uint)level); },
+            Weather.Storm => p => { p.Translate(-bandRect.min); Gradient(p, pal, bandRect, Vector2.Zero, 1); StormClouds(p, pal, (uint)level); },
+            _ => null,
+        };
+        Sprite? band = null;
+        PictureProfile? bandProfile = null;
+        if (paintBand != null)
+        {
+            string name = pal.Weather == Weather.Stars ? "stars" : "storm clouds";
+            band = new Sprite($"{name} {level}", Width, (int)bandRect.height, paintBand) { mipmapped = false };
+            bandProfile = PictureProfile.Of(band.width, band.height, paintBand);
         }
 
         var wisps = new List<Rect>();
@@ -60,7 +75,7 @@ internal static class SkyPainter
                 wisps.Add(new Rect(random.Range(-60, Width - w + 60), random.Range(Height * 0.3f, Height * 0.75f), w, h));
             }
         }
-        return new SkyPictures(bodySprite, bodyRect, band, bandRect, WispSprite, wisps, Color.Lerp(Color.white, pal.SkyHorizon, 0.4f).WithAlpha(0.3f));
+        return new SkyPictures(bodySprite, bodyProfile, bodyRect, band, bandProfile, bandRect, WispSprite, wisps, Color.Lerp(Color.white, pal.SkyHorizon, 0.4f).WithAlpha(0.3f));
     }
 
     /// <summary>The gradient's colour at a height of sky space; below the bottom it stays the horizon's.</summary>

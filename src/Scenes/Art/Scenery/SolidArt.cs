@@ -7,7 +7,8 @@ namespace CloudRunner.Scenes.Art;
 /// <summary>
 /// Turns a level's solids into scenery: everything is painted once into sprites covering
 /// <see cref="ChunkWidth"/>-unit-wide pieces of the level, and each piece is one renderer, so a frame
-/// draws a handful of sprites however detailed the ground is. Ground reaches down out of view; the
+/// draws a handful of sprites however detailed the ground is, and only the pieces near the view hold
+/// a texture (<see cref="SolidChunkArt"/>). Ground reaches down out of view; the
 /// gaps between ground pieces fall into an abyss that darkens with depth.
 /// </summary>
 public static class SolidArt
@@ -42,6 +43,8 @@ public static class SolidArt
             art.sortingOrder = SceneryOrder.Abyss;
             objects.Add(abyss);
         }
+        var release = new GameObject("solids release").AddComponent<SolidChunkRelease>();
+        objects.Add(release.gameObject);
         for (int i = 0; i < baked.Chunks.Count; i++)
         {
             var (sprite, area) = baked.Chunks[i];
@@ -52,6 +55,7 @@ public static class SolidArt
             art.width = area.width;
             art.height = area.height;
             art.sortingOrder = SceneryOrder.Solids;
+            release.sprites.Add(sprite);
             objects.Add(chunk);
         }
         return objects;
@@ -83,7 +87,7 @@ public static class SolidArt
                     p.Scale(new Vector2(PixelsPerUnit));
                     p.Translate(-area.min);
                     foreach (var look in inside) look.Paint(p, area);
-                }) { mipmapped = false };
+                }) { mipmapped = false, pixelsPerUnit = PixelsPerUnit };
                 chunks.Add((sprite, area));
             }
         }

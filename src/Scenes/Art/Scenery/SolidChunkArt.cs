@@ -4,11 +4,19 @@ namespace CloudRunner.Scenes.Art;
 
 /// <summary>
 /// One baked piece of a level's solids, drawn as a single sprite with its lower-left corner at the
-/// object. Off-screen pieces are skipped; the window paints the pieces not yet shown a few at a time
-/// in the level's first frames (its countdown), so none is painted in the middle of the run.
+/// object. Off-screen pieces are skipped. Only pieces within about a screen of the view keep a
+/// texture: one coming that near is wanted, and the window paints it a few pieces a frame before it
+/// shows; one left further behind lets its texture go.
 /// </summary>
 public sealed class SolidChunkArt : Renderer
 {
+    /// <summary>How far beyond the view a piece is wanted, in view widths.</summary>
+    public const float WantedWithin = 1f;
+
+    /// <summary>How far beyond the view a piece lets its texture go, in view widths: further than it
+    /// is wanted, so a view that hovers at the edge does not paint the same piece over and over.</summary>
+    public const float ReleasedBeyond = 1.5f;
+
     public Sprite? sprite;
     /// <summary>World size of the piece.</summary>
     public float width, height;
@@ -19,8 +27,10 @@ public sealed class SolidChunkArt : Renderer
         if (Camera.main is { } cam)
         {
             var view = cam.ViewRect;
-            var p = transform.position;
-            if (p.X > view.xMax || p.X + width < view.x || p.Y > view.yMax || p.Y + height < view.y) return;
+            var area = new Rect(transform.position.X, transform.position.Y, width, height);
+            if (RectMath.Overlap(area, RectMath.Grow(view, WantedWithin * view.width))) sprite.Prepare();
+            else if (!RectMath.Overlap(area, RectMath.Grow(view, ReleasedBeyond * view.width))) sprite.Release();
+            if (!RectMath.Overlap(area, view)) return;
         }
         painter.Sprite(sprite, new Rect(0, 0, width, height), Color.white);
     }

@@ -23,9 +23,10 @@ public static class CloudTemplates
     public const float Top = 0.1f;
     private static readonly Vector2 SensePoint = new(HalfWidth + 1.55f, Top + 0.5f);
 
-    public static Template Ordinary() => new("cloud", () => Build("cloud", golden: false));
+    // Every tap makes one: copies are reused, so a tap allocates nothing.
+    public static Template Ordinary() => new("cloud", () => Build("cloud", golden: false), reusesCopies: true);
 
-    public static Template Golden() => new("golden cloud", () => Build("golden cloud", golden: true));
+    public static Template Golden() => new("golden cloud", () => Build("golden cloud", golden: true), reusesCopies: true);
 
     private static GameObject Build(string name, bool golden)
     {
