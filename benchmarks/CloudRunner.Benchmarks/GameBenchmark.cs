@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Reflection;
 
 namespace CloudRunner.Benchmarks;
 
@@ -108,7 +109,7 @@ internal static class GameBenchmark
         try
         {
             string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-            string game = Path.Combine(AppContext.BaseDirectory, "CloudRunner.dll");
+            string game = Path.Combine(GameFolder(), "CloudRunner.dll");
             bool xvfb = window && OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
             var start = new ProcessStartInfo(xvfb ? "xvfb-run" : dotnet) { RedirectStandardOutput = true, RedirectStandardError = true };
             if (xvfb)
@@ -130,6 +131,9 @@ internal static class GameBenchmark
             Directory.Delete(data, recursive: true);
         }
     }
+
+    private static string GameFolder() =>
+        typeof(GameBenchmark).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameFolder").Value!;
 
     private static string LastLine(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault() ?? "";
 }

@@ -162,6 +162,7 @@ public sealed class GameLoop
     /// <summary>Draws the world through the main camera, then the UI.</summary>
     public static void Draw(Painter painter)
     {
+        Time.renderedFrameCount++;
         var camera = Camera.main;
         if (camera != null)
         {

@@ -9,7 +9,8 @@ namespace CloudRunner.Engine;
 /// A template that reuses its copies keeps each removed copy and, at a later Instantiate, brings it
 /// back exactly as the recipe built it (its objects, components, field values and fixed bodies)
 /// instead of building a new one, so making things that come and go all the time allocates nothing.
-/// Its copies must not be referred to after their removal: the same objects come back later.
+/// Its copies must not be referred to after their removal, nor objects of theirs moved under other
+/// parents: the same objects come back later, as the recipe arranged them.
 /// </summary>
 public sealed class Template
 {
@@ -22,6 +23,7 @@ public sealed class Template
         Name = name;
         _build = build;
         _reusesCopies = reusesCopies;
+        if (reusesCopies) PutOneCopyAside();
     }
 
     public string Name { get; }
@@ -49,6 +51,26 @@ public sealed class Template
         var root = _build();
         root.Copy = SceneBuild.StopRecording(this, root);
         return root;
+    }
+
+    /// <summary>
+    /// Builds the first copy now, while the scene is being made, and keeps it as if removed: the
+    /// one-time costs of a recipe (saving its state, preparing to put it back) are paid here, not at
+    /// the first tap.
+    /// </summary>
+    private void PutOneCopyAside()
+    {
+        SceneBuild.Begin();
+        try
+        {
+            var root = Build();
+            root.Copy!.PutAside();
+            _removed.Add(root.Copy);
+        }
+        finally
+        {
+            SceneBuild.End();
+        }
     }
 
     /// <summary>

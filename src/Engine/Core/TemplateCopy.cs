@@ -28,7 +28,22 @@ internal sealed class TemplateCopy
     public GameObject Root { get; }
 
     /// <summary>The physics step count when the copy was removed.</summary>
-    public int RemovedAtStep;
+    public int RemovedAtStep = int.MinValue;
+
+    /// <summary>A copy just built is taken out of its scene before anything of it wakes.</summary>
+    public void PutAside()
+    {
+        foreach (var (obj, _) in _objects)
+        {
+            obj.scene.Objects.Remove(obj);
+            obj.MarkDestroyed();
+        }
+        foreach (var (c, _, _) in _components)
+        {
+            if (c is Behaviour b) c.gameObject.scene.Behaviours.Remove(b);
+            c.IsDestroyed = true;
+        }
+    }
 
     /// <summary>The copy was removed and its scene has let go of it.</summary>
     public void Return(Scene scene)

@@ -23,6 +23,9 @@ public static class Time
     public static float unscaledTime { get; internal set; }
     public static int frameCount { get; internal set; }
 
+    /// <summary>Frames drawn so far: fewer than <see cref="frameCount"/> when a host runs several game frames per frame it shows, none headless.</summary>
+    public static int renderedFrameCount { get; internal set; }
+
     public static float timeScale
     {
         get => _timeScale;
@@ -38,6 +41,6 @@ public static class Time
         _timeScale = 1f;
         fixedDeltaTime = 0.02f;
         deltaTime = unscaledDeltaTime = time = unscaledTime = 0f;
-        frameCount = 0;
+        frameCount = renderedFrameCount = 0;
     }
 }

@@ -13,7 +13,7 @@ namespace CloudRunner.Engine;
 internal static unsafe class RaylibLog
 {
     private static delegate* unmanaged[Cdecl]<byte*, nuint, sbyte*, sbyte*, int> _format;
-    private static readonly byte[] Buffer = new byte[2048];
+    private const int LineBytes = 2048;
 
     public static void Install(TraceLogLevel level = TraceLogLevel.Warning)
     {
@@ -30,11 +30,10 @@ internal static unsafe class RaylibLog
             string message;
             if (_format != null)
             {
-                fixed (byte* buf = Buffer)
-                {
-                    int n = _format(buf, (nuint)Buffer.Length, text, args);
-                    message = Encoding.UTF8.GetString(buf, Math.Clamp(n, 0, Buffer.Length - 1));
-                }
+                // On the stack: the font is rasterised on another thread while the window opens, and both may speak.
+                byte* buf = stackalloc byte[LineBytes];
+                int n = _format(buf, LineBytes, text, args);
+                message = Encoding.UTF8.GetString(buf, Math.Clamp(n, 0, LineBytes - 1));
             }
             else message = new string(text);
             if (level >= (int)TraceLogLevel.Error) Debug.LogError("raylib: " + message);

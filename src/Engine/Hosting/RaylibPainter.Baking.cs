@@ -5,10 +5,8 @@ using RColor = Raylib_cs.Color;
 namespace CloudRunner.Engine;
 
 // Sprite baking: each sprite is painted into a texture of its own, supersampled (and mipmapped unless
-// it is scenery), and drawn from it afterwards; a sprite told to repaint is painted again. A world
-// picture (Sprite.pixelsPerUnit) is painted at twice the density the camera draws it into one shared
-// scratch target and averaged down into its texture, so it is as smooth at a quarter of the memory.
-// Textures given back (released pictures, ones baked again for a new density) are kept for the next
+// it is scenery), and drawn from it afterwards; a sprite told to repaint is painted again. World
+// pictures are painted strip by strip (RaylibPainter.Strips.cs). Textures given back (released pictures, ones baked again for a new density) are kept for the next
 // sprite of the same size: a level's ground pieces share a handful of sizes.
 public sealed partial class RaylibPainter
 {
@@ -22,8 +20,8 @@ public sealed partial class RaylibPainter
 
     private static readonly List<BakedSprite> Spare = new();
 
-    /// <summary>Where world pictures are painted at twice their texture's density before averaging down.</summary>
-    private static BakedSprite? _scratch;
+    /// <summary>The camera density the held world pictures were last checked against.</summary>
+    private static float _checkedDensity;
 
     /// <summary>A sprite's texture and the framebuffer that paints it. No depth buffer: 2D painting
     /// never tests depth, and one would cost as much memory as the picture itself.</summary>
@@ -31,6 +29,9 @@ public sealed partial class RaylibPainter
     {
         public readonly uint Framebuffer;
         public Texture2D Texture;
+
+        /// <summary>The sprite this texture was last painted for.</summary>
+        public Sprite? Owner;
 
         /// <summary>Set once the sprite is queued to be baked again at a new density.</summary>
         public bool Requeued;
@@ -69,9 +70,14 @@ public sealed partial class RaylibPainter
         }
     }
 
-    /// <summary>Gives back the textures of sprites let go of, then paints the waiting ones.</summary>
+    /// <summary>Gives back the textures of sprites let go of, the one being painted ahead included.</summary>
     private static void GiveBackReleased()
     {
+        if (_aheadSprite is { released: true })
+        {
+            GiveBack(_aheadTarget!);
+            _aheadSprite = null;
+        }
         foreach (var sprite in CloudRunner.Engine.Sprite.Releasing)
         {
             if (!sprite.released || sprite.Baked is not BakedSprite baked) continue;
@@ -93,20 +99,37 @@ public sealed partial class RaylibPainter
         var old = sprite.Baked as BakedSprite;
         var baked = TakeTexture(width, height);
         sprite.Baked = baked;
+        baked.Owner = sprite;
         if (old != null) GiveBack(old);
         Paint(sprite, baked);
-        // For artists: CLOUDRUNNER_SPRITE_DUMP=folder writes every baked sprite there as a PNG.
-        if (Environment.GetEnvironmentVariable("CLOUDRUNNER_SPRITE_DUMP") is { Length: > 0 } dump)
-        {
-            var img = Raylib.LoadImageFromTexture(baked.Texture);
-            Raylib.ExportImage(img, Path.Combine(dump, sprite.name + ".png"));
-            Raylib.UnloadImage(img);
-        }
         return baked;
     }
 
     /// <summary>The texture size a sprite should have now: a world picture's follows the camera's density.</summary>
     private static (int Width, int Height) TextureSize(Sprite sprite) => sprite.BakedSize(Camera.main?.PixelsPerUnit ?? 0f);
+
+    /// <summary>
+    /// When the camera's density has changed (a resize, full screen), queues every world picture
+    /// holding a texture of the old density to be baked again; until then it is drawn stretched.
+    /// </summary>
+    private static void RequeueOutdated()
+    {
+        float density = Camera.main?.PixelsPerUnit ?? 0f;
+        if (density == _checkedDensity) return;
+        _checkedDensity = density;
+        if (_aheadSprite is { } painting && !Fits(painting, _aheadTarget!))
+        {
+            GiveBack(_aheadTarget!);
+            _aheadSprite = null;
+            CloudRunner.Engine.Sprite.Unpainted.Add(painting);
+        }
+        foreach (var baked in Baked)
+        {
+            if (baked.Owner is not { } sprite || sprite.Baked != baked || baked.Requeued || Fits(sprite, baked)) continue;
+            baked.Requeued = true;
+            CloudRunner.Engine.Sprite.Unpainted.Add(sprite);
+        }
+    }
 
     private static bool Fits(Sprite sprite, BakedSprite baked)
     {
@@ -141,40 +164,33 @@ public sealed partial class RaylibPainter
         oldest.Unload();
     }
 
-    /// <summary>The shared scratch target, grown to hold at least this many pixels each way.</summary>
-    private static BakedSprite Scratch(int width, int height)
-    {
-        if (_scratch is { } s && s.Texture.Width >= width && s.Texture.Height >= height) return s;
-        int w = Math.Max(width, _scratch?.Texture.Width ?? 0), h = Math.Max(height, _scratch?.Texture.Height ?? 0);
-        _scratch?.Unload();
-        _scratch = new BakedSprite(w, h);
-        Raylib.SetTextureFilter(_scratch.Texture, TextureFilter.Bilinear);
-        return _scratch;
-    }
-
     private static void CountTexture(long bytes)
     {
         TextureBytes += bytes;
         PeakTextureBytes = Math.Max(PeakTextureBytes, TextureBytes);
     }
 
-    /// <summary>
-    /// Paints the sprite into its texture: straight at its size, or for a world picture at twice it
-    /// in the scratch target and then averaged down. A world picture painted while another sprite is
-    /// being painted (the scratch may be in use) goes straight into its texture.
-    /// </summary>
+    /// <summary>Paints the sprite into its texture: a world picture strip by strip, anything else
+    /// straight at its size. A world picture painted while another sprite is being painted (the
+    /// scratch may be in use) goes straight into its texture.</summary>
     private void Paint(Sprite sprite, BakedSprite baked)
     {
         sprite.Stale = false;
-        bool reduce = sprite.pixelsPerUnit > 0 && BakeTargets.Count == 0;
-        int factor = reduce ? CloudRunner.Engine.Sprite.Supersampling : 1;
-        var canvas = reduce ? Scratch(baked.Texture.Width * factor, baked.Texture.Height * factor) : baked;
-        var scale = new Vector2(factor * (float)baked.Texture.Width / sprite.width, factor * (float)baked.Texture.Height / sprite.height);
-        var outerBlend = _blend;
-        PaintInto(sprite, canvas, scale);
-        if (reduce) Reduce(canvas, baked);
-        UseBlend(outerBlend);
+        if (sprite.pixelsPerUnit > 0 && BakeTargets.Count == 0)
+            for (int column = 0; column < baked.Texture.Width; column += StripWidth) PaintStrip(sprite, baked, column);
+        else
+        {
+            var outerBlend = _blend;
+            float sx = (float)baked.Texture.Width / sprite.width, sy = (float)baked.Texture.Height / sprite.height;
+            PaintInto(sprite, baked, Matrix3x2.CreateScale(sx, -sy) * Matrix3x2.CreateTranslation(0, baked.Texture.Height));
+            UseBlend(outerBlend);
+        }
+        Finish(sprite, baked);
+    }
 
+    /// <summary>Filtering, and mipmaps for pictures drawn smaller than their size.</summary>
+    private static void Finish(Sprite sprite, BakedSprite baked)
+    {
         if (sprite.mipmapped)
         {
             if (baked.Texture.Mipmaps == 1) CountTexture(baked.Texture.Width * baked.Texture.Height * 4L / 3);
@@ -182,12 +198,19 @@ public sealed partial class RaylibPainter
             Raylib.SetTextureFilter(baked.Texture, TextureFilter.Trilinear);
         }
         else Raylib.SetTextureFilter(baked.Texture, TextureFilter.Bilinear);
+        // For artists: CLOUDRUNNER_SPRITE_DUMP=folder writes every baked sprite there as a PNG.
+        if (Environment.GetEnvironmentVariable("CLOUDRUNNER_SPRITE_DUMP") is { Length: > 0 } dump)
+        {
+            var img = Raylib.LoadImageFromTexture(baked.Texture);
+            Raylib.ExportImage(img, Path.Combine(dump, sprite.name + ".png"));
+            Raylib.UnloadImage(img);
+        }
     }
 
-    /// <summary>Paints the sprite at <paramref name="scale"/> texture pixels per sprite pixel into the
-    /// lower left of <paramref name="canvas"/>. raylib has a single render target, so a sprite that
-    /// paints another unbaked sprite suspends its own target meanwhile.</summary>
-    private void PaintInto(Sprite sprite, BakedSprite canvas, Vector2 scale)
+    /// <summary>Paints the sprite through <paramref name="toCanvas"/> (sprite space, y up, to the
+    /// canvas's pixels, y down) into <paramref name="canvas"/>, cleared first. raylib has a single
+    /// render target, so a sprite that paints another unbaked sprite suspends its own target meanwhile.</summary>
+    private void PaintInto(Sprite sprite, BakedSprite canvas, Matrix3x2 toCanvas)
     {
         UseBlend(Blend.Straight);
         Rlgl.DrawRenderBatchActive();
@@ -199,9 +222,7 @@ public sealed partial class RaylibPainter
         _bakePainter ??= new RaylibPainter(_font, baking: true);
         var painter = _bakePainter;
         _blend = Blend.Unknown;
-        // Sprite space has y up and one unit per sprite pixel; the texture has y down, so the
-        // sprite's lower left lands on the texture's first row.
-        painter.SetBase(Matrix3x2.CreateScale(scale.X, -scale.Y) * Matrix3x2.CreateTranslation(0, canvas.Texture.Height));
+        painter.SetBase(toCanvas);
         try
         {
             sprite.Paint(painter);
@@ -215,24 +236,5 @@ public sealed partial class RaylibPainter
             Raylib.EndBlendMode();
             _blend = Blend.Unknown;
         }
-    }
-
-    /// <summary>
-    /// Draws the lower left of the scratch, twice the texture's size, into the texture at half size
-    /// with blending off. Each texture pixel's centre falls on the corner of a 2x2 block of scratch
-    /// pixels, so bilinear filtering averages that block exactly: supersampling without the memory.
-    /// </summary>
-    private static void Reduce(BakedSprite scratch, BakedSprite baked)
-    {
-        int w = baked.Texture.Width, h = baked.Texture.Height;
-        Raylib.BeginTextureMode(baked.Target);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // A negative source height keeps the rows in the order they were painted (y up).
-        const int s = CloudRunner.Engine.Sprite.Supersampling;
-        Raylib.DrawTexturePro(scratch.Texture, new Rectangle(0, 0, s * w, -s * h), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, RColor.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        Raylib.EndTextureMode();
     }
 }

@@ -11,9 +11,10 @@ namespace CloudRunner.Engine;
 ///
 /// Blending: shapes and text use straight alpha. Baked sprites hold premultiplied colour (the bake
 /// blends alpha separately so transparent edges stay right), so they are drawn with premultiplied
-/// blending. The painter switches modes lazily, because each switch flushes raylib's batch. Opaque
-/// gradients (skies, fills) are drawn with blending off: a software rasteriser then skips reading
-/// back what lies beneath. Sprite baking is in RaylibPainter.Baking.cs, the font in FontAtlas.cs.
+/// blending. Opaque gradients (skies, fills) are drawn with blending off: a software rasteriser then
+/// skips reading back what lies beneath. Opaque gradients and sprites have cheaper shaders of their
+/// own (<see cref="Shaders"/>). The painter switches modes lazily, because each switch flushes
+/// raylib's batch. Sprite baking is in RaylibPainter.Baking.cs, the font in FontAtlas.cs.
 /// </summary>
 public sealed partial class RaylibPainter : Painter, IDisposable
 {
@@ -24,13 +25,16 @@ public sealed partial class RaylibPainter : Painter, IDisposable
 
     private static Blend _blend;
 
+    /// <summary>The painter's own shader in use, 0 for raylib's.</summary>
+    private static uint _shaderId;
+
     private readonly FontAtlas _font;
     private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
     private readonly bool _baking;
     private RaylibPainter? _bakePainter;
 
-    /// <summary>Loads the font; needs an open window.</summary>
-    public RaylibPainter() : this(FontAtlas.Load(), baking: false) { }
+    /// <summary>Puts the rasterised font on the GPU; needs an open window.</summary>
+    internal RaylibPainter(FontAtlas.Glyphs font) : this(FontAtlas.Load(font), baking: false) { }
 
     private RaylibPainter(FontAtlas font, bool baking)
     {
@@ -53,26 +57,16 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     /// is shown: a scene's first frame paints only what it shows, and the rest (the result panel, the
     /// parts of the level ahead) is painted in small steps over the next frames, before it is needed,
     /// instead of all at once before the first frame or in the middle of the run. Textures of
-    /// sprites let go of are given back first.
+    /// sprites let go of are given back first; world pictures are painted a strip at a time.
     /// </summary>
-    public void PaintNewSprites(double budgetSeconds)
-    {
-        GiveBackReleased();
-        var waiting = CloudRunner.Engine.Sprite.Unpainted;
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        int done = 0;
-        while (done < waiting.Count)
-        {
-            var sprite = waiting[done++];
-            if (!NeedsBaking(sprite)) continue;
-            Bake(sprite);
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= budgetSeconds) break;
-        }
-        waiting.RemoveRange(0, done);
-    }
+    public void PaintNewSprites(double budgetSeconds) => PaintAhead(budgetSeconds);
 
     /// <summary>Call after BeginDrawing: the first shape sets the blend mode it needs.</summary>
-    public void BeginFrame() => _blend = Blend.Unknown;
+    public void BeginFrame()
+    {
+        _blend = Blend.Unknown;
+        _shaderId = 0;
+    }
 
     /// <summary>Call before EndDrawing, so raylib's own drawing afterwards sees its default blending.</summary>
     public void EndFrame()
@@ -146,14 +140,9 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     {
         if (tint.a <= 0f) return;
         if (sprite.released) sprite.Prepare();
+        if (_aheadSprite == sprite && sprite.Baked == null) FinishPaintingAhead(sprite);
         var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
         if (sprite.Stale) Paint(sprite, baked);
-        else if (!baked.Requeued && !Fits(sprite, baked))
-        {
-            // The window's density changed: drawn stretched until it is baked again, a few a frame.
-            baked.Requeued = true;
-            CloudRunner.Engine.Sprite.Unpainted.Add(sprite);
-        }
         var texture = baked.Texture;
 
         // Undo the turn to find the box's own width and height; a negative one is a mirrored axis.
@@ -186,13 +175,8 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         {
             // raylib's blend mode does not cover blending off: flush what was drawn the other way first.
             Rlgl.DrawRenderBatchActive();
-            if (wanted == Blend.Opaque)
-            {
-                Rlgl.DisableColorBlend();
-                _blend = wanted;
-                return;
-            }
-            Rlgl.EnableColorBlend();
+            if (wanted == Blend.Opaque) Rlgl.DisableColorBlend();
+            else Rlgl.EnableColorBlend();
         }
         switch (wanted)
         {
@@ -211,6 +195,22 @@ public sealed partial class RaylibPainter : Painter, IDisposable
                 break;
         }
         _blend = wanted;
+        // Each mode changes with the shader that suits it; switching both at once costs one flush.
+        UseShader(wanted switch
+        {
+            Blend.Opaque => Shaders.Flat,
+            Blend.Premultiplied => Shaders.Sprite,
+            _ => null,
+        });
+    }
+
+    private static void UseShader(Shader? shader)
+    {
+        uint id = shader?.Id ?? 0;
+        if (id == _shaderId) return;
+        _shaderId = id;
+        if (shader is Shader s) Raylib.BeginShaderMode(s);
+        else Raylib.EndShaderMode();
     }
 
     // ---- helpers ----
@@ -241,7 +241,9 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         Spare.Clear();
         _scratch?.Unload();
         _scratch = null;
+        _aheadSprite = null;
         TextureBytes = 0;
+        Shaders.Unload();
         _font.Dispose();
     }
 }

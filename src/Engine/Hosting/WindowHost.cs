@@ -83,9 +83,12 @@ public sealed class WindowHost : GameHost, IDisposable
         _wallClock = clock as GapFreeClock;
         Screen.SetSize(width, height);
         var opening = whileOpening == null ? null : new OpeningWork(() => whileOpening(this));
+        RaylibLog.Install();
+        // The font's glyphs are rasterised and the sound device opened meanwhile too: neither needs the window.
+        var font = Task.Run(FontAtlas.Rasterise);
+        var audio = Task.Run(RaylibAudioOutput.TryCreate);
         try
         {
-            RaylibLog.Install();
             // No multisampling: a software rasteriser pays for it on every pixel of every frame. Baked sprites
             // are supersampled instead, and figures that move are painted into sprites as they move.
             var flags = ConfigFlags.ResizableWindow;
@@ -113,8 +116,8 @@ public sealed class WindowHost : GameHost, IDisposable
             _pacer = new FramePacer(fixedStepFps);
         }
 
-        _painter = new RaylibPainter();
-        _audio = RaylibAudioOutput.TryCreate();
+        _painter = new RaylibPainter(font.Result);
+        _audio = audio.Result;
         _everyClickHeard = MouseButtonHook.TryInstall(_mouse, out string hookProblem);
         if (!_everyClickHeard) Debug.LogWarning($"A click shorter than a frame may be missed: {hookProblem}.");
 

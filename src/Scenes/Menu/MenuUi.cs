@@ -56,14 +56,10 @@ internal static class MenuUi
         return t;
     }
 
-    /// <summary>A character's picture in a window, made or taken when the window first shows.</summary>
-    public static GameObject Figure(Transform parent, int character, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var o = Group(parent, "figure", anchor, position, size);
-        o.AddComponent<Image>();
-        o.AddComponent<PictureWhenShown>().Picture = () => MenuFigureArt.For(character);
-        return o;
-    }
+    /// <summary>A character's picture in a window, taken when the window first shows: by then the
+    /// carousel has made it, as the character came next to the middle.</summary>
+    public static GameObject Figure(Transform parent, int character, Vector2 anchor, Vector2 position, Vector2 size) =>
+        HudFactory.IconWhenShown(parent, "figure", () => MenuFigureArt.For(character), anchor, position, size);
 
     public static GameObject Hidden(GameObject o)
     {

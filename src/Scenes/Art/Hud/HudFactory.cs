@@ -56,6 +56,16 @@ public static class HudFactory
         return icon;
     }
 
+    /// <summary>A picture alone whose sprite is made or taken only when the object is first shown.</summary>
+    public static GameObject IconWhenShown(Transform parent, string name, Func<Sprite> picture, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var icon = new GameObject(name, parent);
+        icon.AddComponent<RectTransform>().At(anchor, position, size);
+        icon.AddComponent<Image>();
+        icon.AddComponent<PictureWhenShown>().Picture = picture;
+        return icon;
+    }
+
     /// <summary>White text with a soft shadow, centred in its box unless told otherwise.</summary>
     public static GameObject Label(Transform parent, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size, TextAlign align = TextAlign.Center)
     {

@@ -93,7 +93,7 @@ public sealed class GameOverPanel
         var shade = shadow.AddComponent<Image>();
         shade.color = new Color(0.05f, 0.05f, 0.2f, 0.28f);
         shade.cornerRadius = 9;
-        HudFactory.Icon(figure.transform, "picture", holding ? FigureArt.WithEmeralds(character) : FigureArt.Plain(character), Vector2.Zero, Vector2.Zero, size);
+        CharacterPicture.Icon(figure.transform, character, holding ? FigureArt.WithEmeralds : FigureArt.Plain, Vector2.Zero, Vector2.Zero, size);
         if (holding)
         {
             var gem = HudFactory.Icon(figure.transform, "held emerald", HudLook.Emerald, new Vector2(0.5f, 0), new Vector2(0, 176), new Vector2(60));

@@ -113,7 +113,7 @@ public sealed class ResultPanel
     private static GameObject Picture(Transform root, int character)
     {
         var group = Group(root, Characters.Names[character - 1] + " picture");
-        HudFactory.Icon(group.transform, "picture", FigureArt.Plain(character), new Vector2(0.5f), new Vector2(0, 25), new Vector2(FigureArt.Width, FigureArt.Height));
+        CharacterPicture.Icon(group.transform, character, FigureArt.Plain, new Vector2(0.5f), new Vector2(0, 25), new Vector2(FigureArt.Width, FigureArt.Height));
         HudFactory.Label(group.transform, "No emeralds this time", 30, new Vector2(0.5f), new Vector2(0, -100), new Vector2(600, 44), TextAlign.Center);
         group.SetActive(false);
         return group;

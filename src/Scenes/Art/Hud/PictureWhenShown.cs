@@ -1,11 +1,12 @@
 using CloudRunner.Engine;
 
-namespace CloudRunner.Scenes.Menu;
+namespace CloudRunner.Scenes.Art;
 
 /// <summary>
 /// Gives its object's image a picture the first time the object is shown, so a window the player
-/// never opens holds no picture of its own. Meant for pictures already made by then for something
-/// shown earlier (a window's character, made as the carousel brings it near), which are painted.
+/// never opens, or a place kept for a character not playing, holds no picture of its own. A picture
+/// made here is painted in the frame that shows it; pictures a window must show at once are made
+/// as it is built instead (see <see cref="HudFactory.IconWhenShown"/>).
 /// </summary>
 public sealed class PictureWhenShown : Behaviour
 {
