@@ -41,7 +41,14 @@ public static class LevelLook
 
     public static void Shadow(GameObject shadow) => shadow.AddComponent<ShadowArt>();
 
-    public static void Cloud(GameObject cloud, CloudKind kind) => cloud.AddComponent<CloudArt>().Kind = kind;
+    public static void Cloud(GameObject cloud, CloudKind kind)
+    {
+        cloud.AddComponent<CloudArt>().Kind = kind;
+        // The cloud pictures are made with the level, so the window paints them in its first frames
+        // rather than in the middle of the run, when the first cloud is placed.
+        _ = CloudLook.For(kind);
+    }
+
     public static void Checkpoint(GameObject flag) => flag.AddComponent<CheckpointArt>();
     public static void FinishArch(GameObject line) => line.AddComponent<FinishArchArt>();
     public static void Emerald(GameObject gem) => gem.AddComponent<EmeraldArt>();
