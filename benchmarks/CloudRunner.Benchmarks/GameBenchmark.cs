@@ -20,7 +20,8 @@ internal static class GameBenchmark
     {
         string replays = Path.Combine(AppContext.BaseDirectory, "replays");
         string frames = (replayFrames ?? 0).ToString(CultureInfo.InvariantCulture);
-        string[] ReplayFrames() => replayFrames is null ? [] : ["--frames", frames];
+        // A window plays until it is closed: a replay run stops after the replay's own length, or fewer.
+        string[] ReplayFrames(string name) => ["--frames", replayFrames is null ? ReplayLength(Replay(name)) : frames];
         string Replay(string name) => Path.Combine(replays, name);
 
         var cases = new[]
@@ -28,8 +29,8 @@ internal static class GameBenchmark
             new WindowCase("menu, 1280x720, 300 frames", ["--scene", "0", "--frames", "300", "--uncapped"]),
             new WindowCase("level 1 from the command line, 300 frames", ["--scene", "1", "--frames", "300", "--uncapped"]),
             new WindowCase("menu to level 1 (menu-loop replay)", ["--replay", Replay(MenuReplay), "--frames", "400", "--uncapped"]),
-            new WindowCase("level 1 first-start replay, 1280x720", ["--replay", Replay(FirstStartReplay), "--uncapped", .. ReplayFrames()]),
-            new WindowCase("level 1 first-start replay, 800x480", ["--replay", Replay(FirstStartReplay), "--size", "800x480", "--uncapped", .. ReplayFrames()]),
+            new WindowCase("level 1 first-start replay, 1280x720", ["--replay", Replay(FirstStartReplay), "--uncapped", .. ReplayFrames(FirstStartReplay)]),
+            new WindowCase("level 1 first-start replay, 800x480", ["--replay", Replay(FirstStartReplay), "--size", "800x480", "--uncapped", .. ReplayFrames(FirstStartReplay)]),
             // A replay shows its own step's rate; a level played live shows the 120 Hz it asks for.
             new WindowCase("level 1 from the command line, capped (the game asks for 120 Hz), 600 frames", ["--scene", "1", "--frames", "600"]),
         };
@@ -131,6 +132,10 @@ internal static class GameBenchmark
             Directory.Delete(data, recursive: true);
         }
     }
+
+    /// <summary>The game frames a replay file says it lasts.</summary>
+    private static string ReplayLength(string path) =>
+        (Engine.Replay.Load(path, Scenes.Replays.StartingProgress.Keys).Frames ?? 3600).ToString(CultureInfo.InvariantCulture);
 
     private static string GameFolder() =>
         typeof(GameBenchmark).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().Single(a => a.Key == "GameFolder").Value!;
