@@ -62,6 +62,13 @@ public class ONESpawnEnemy : Behaviour
         }
         var enemy = Enemy(row.Slot);
         if (enemy == null) return;
+        // A walker the wraith has struck ends every step switched off: it is not switched on in between,
+        // which would rebuild its body each step for nothing.
+        if (row.Step == HazardStep.Walker && Mov.dZnic1)
+        {
+            enemy.SetActive(false);
+            return;
+        }
         enemy.SetActive(true);
         switch (row.Step)
         {
