@@ -22,6 +22,7 @@ public sealed class RainArt : Renderer
 
     private static readonly Streak[] Streaks = LayOut();
     private static readonly float Angle = MathF.Atan2(Fall.Y, Fall.X) * 180f / MathF.PI;
+    private static readonly Matrix3x2 Unturn = Matrix3x2.CreateRotation(-MathF.Atan2(Fall.Y, Fall.X));
     private static Sprite? _streak;
 
     private readonly record struct Streak(Vector2 At, float Length, float Alpha);
@@ -47,6 +48,9 @@ public sealed class RainArt : Renderer
         float y0 = MathF.Floor((view.y - shift.Y) / TileSize) * TileSize + shift.Y;
         const float scale = TileSize / TileUnits, reach = (Longest + Room) * scale;
         float height = streak.height / (float)PicturePerUnit * scale;
+        // Turned once along the fall: each streak is then an upright rectangle at its start turned back.
+        painter.Push();
+        painter.Rotate(Angle);
         for (float x = x0; x < view.xMax; x += TileSize)
         for (float y = y0; y < view.yMax; y += TileSize)
         {
@@ -55,13 +59,11 @@ public sealed class RainArt : Renderer
                 var s = Streaks[i];
                 var at = new Vector2(x, y) + s.At * scale;
                 if (at.X < view.x - reach || at.X > view.xMax + reach || at.Y < view.y - reach || at.Y > view.yMax + reach) continue;
-                painter.Push();
-                painter.Translate(origin + at);
-                painter.Rotate(Angle);
-                painter.Sprite(streak, new Rect(-Room * scale, -height / 2, (s.Length + 2 * Room) * scale, height), new Color(1f, 1f, 1f, s.Alpha));
-                painter.Pop();
+                var start = Vector2.Transform(origin + at, Unturn);
+                painter.Sprite(streak, new Rect(start.X - Room * scale, start.Y - height / 2, (s.Length + 2 * Room) * scale, height), new Color(1f, 1f, 1f, s.Alpha));
             }
         }
+        painter.Pop();
 
         // Lightning: two quick flickers, then darkness until the next one.
         float phase = Repeat(t, FlashEvery);
