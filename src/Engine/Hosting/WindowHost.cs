@@ -18,8 +18,8 @@ namespace CloudRunner.Engine;
 ///
 /// Creating a host starts the engine afresh and opens the window; register scenes after that, or
 /// meanwhile on another thread (the constructor's whileOpening), which makes the first frame come
-/// sooner. Sound reaches the device once that work is done, and what it started plays on from where it is. The
-/// loop, input feeding, replays, recording and the run's figures are <see cref="GameHost"/>'s.
+/// sooner. Sound reaches the device once that work is done, and what it started plays on from where
+/// it is. The loop, input feeding, replays, recording and the run's figures are <see cref="GameHost"/>'s.
 /// </summary>
 public sealed class WindowHost : GameHost, IDisposable
 {
