@@ -41,6 +41,7 @@ internal sealed class TemplateCopy
         foreach (var (c, _, _) in _components)
         {
             if (c is Behaviour b) c.gameObject.scene.Behaviours.Remove(b);
+            if (c is Collider2D collider) PhysicsWorld.PrepareKeptBody(collider);
             c.IsDestroyed = true;
         }
     }

@@ -167,6 +167,12 @@ internal static partial class PhysicsWorld
             c.KeptBody = null;
         }
         c.Body = body;
+        CreateFixtures(c, body, toBody);
+    }
+
+    private static void CreateFixtures(Collider2D c, Body body, Func<Vector2, Vector2> toBody)
+    {
+        var ct = c.transform;
         ShapeBuffer.Clear();
         c.CreateShapes(ShapeBuffer, toBody, MathF.Max(MathF.Abs(ct.lossyScale.X), MathF.Abs(ct.lossyScale.Y)));
         int category = 1 << c.gameObject.layer;
@@ -179,6 +185,24 @@ internal static partial class PhysicsWorld
             f.Tag = c;
             c.Fixtures.Add(f);
         }
+    }
+
+    /// <summary>
+    /// Builds the fixed body that a collider of a template's copy keeps between its lives, out of the
+    /// world, while the copy is put aside as the scene is made: its first life then takes the body as
+    /// every later one does, instead of building it (and its shapes) in the middle of a run. A collider
+    /// that will join a rigidbody's body keeps none.
+    /// </summary>
+    public static void PrepareKeptBody(Collider2D c)
+    {
+        for (var t = c.transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Rigidbody2D>() != null) return;
+        var ct = c.transform;
+        var scale = ct.lossyScale;
+        var body = new Body { BodyType = BodyType.Static, Tag = new BodyLink { Owner = c.gameObject, Scale = scale } };
+        CreateFixtures(c, body, p => p * scale);
+        c.Fixtures.Clear();
+        c.KeptBody = body;
     }
 
     /// <summary>
