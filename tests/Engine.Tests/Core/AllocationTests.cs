@@ -169,11 +169,16 @@ public class AllocationTests
     public void The_first_lives_of_copies_put_aside_allocate_nothing()
     {
         var host = new HeadlessHost();
-        host.Load(_ => { });
+        Template warmUp = null!, template = null!;
+        // Made with the scene, as a level makes its clouds.
+        host.Load(_ =>
+        {
+            warmUp = new Template("warm-up", Cloud, reusesCopies: true, copiesAside: 2);
+            template = new Template("cloud", Cloud, reusesCopies: true, copiesAside: 2);
+        });
         // Another template of the same recipe lives first, so the lists the frame uses have grown
         // to two copies' worth: what is left to pay is the copies' own first lives.
-        Run(new Template("warm-up", Cloud, reusesCopies: true, copiesAside: 2));
-        var template = new Template("cloud", Cloud, reusesCopies: true, copiesAside: 2);
+        Run(warmUp);
 
         Assert.Equal(0, Run(template));
 
