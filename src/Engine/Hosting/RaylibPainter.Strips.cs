@@ -23,25 +23,32 @@ public sealed partial class RaylibPainter
     private static BakedSprite? _aheadTarget;
     private static int _aheadColumn;
 
+    private readonly PaintingPace _pace = new();
+
     /// <summary>
-    /// Paints what waits for about <paramref name="budgetSeconds"/>, at least one step: the next
-    /// strip of the world picture in hand, or the next waiting sprite (a world picture is started,
-    /// anything else painted whole).
+    /// Paints what waits while steps fit in <paramref name="budgetSeconds"/> (<see cref="PaintingPace"/>),
+    /// and at least one step when <paramref name="atLeastOne"/> or when pictures have waited too long:
+    /// the next strip of the world picture in hand, or the next waiting sprite (a world picture is
+    /// started, anything else painted whole).
     /// </summary>
-    private void PaintAhead(double budgetSeconds)
+    private void PaintAhead(double budgetSeconds, bool atLeastOne)
     {
         GiveBackReleased();
         RequeueOutdated();
         var waiting = CloudRunner.Engine.Sprite.Unpainted;
+        atLeastOne |= _pace.BeginFrame();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        int done = 0;
-        while (_aheadSprite != null || done < waiting.Count)
+        int steps = 0;
+        while (_aheadSprite != null || NextToPaint(waiting) >= 0)
         {
+            if (!(atLeastOne && steps == 0) && !_pace.Fits(budgetSeconds - System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds)) break;
+            long stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
             if (_aheadSprite != null) PaintNextStrip();
             else
             {
-                var sprite = waiting[done++];
-                if (!NeedsBaking(sprite)) continue;
+                int next = NextToPaint(waiting);
+                var sprite = waiting[next];
+                waiting.RemoveAt(next);
                 if (sprite.pixelsPerUnit > 0)
                 {
                     var (width, height) = TextureSize(sprite);
@@ -52,9 +59,24 @@ public sealed partial class RaylibPainter
                 }
                 else Bake(sprite);
             }
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= budgetSeconds) break;
+            _pace.Stepped(System.Diagnostics.Stopwatch.GetElapsedTime(stepStart).TotalSeconds);
+            steps++;
         }
-        waiting.RemoveRange(0, done);
+        _pace.EndFrame(steps, stillWaiting: _aheadSprite != null || waiting.Count > 0);
+    }
+
+    /// <summary>
+    /// Where the next picture to paint waits, or -1: the oldest world picture, else the oldest of the
+    /// rest. World pictures come first because the camera reaches them at its own pace, while the
+    /// rest (the pause and result panels, the other looks of the HUD) wait for the player. What no
+    /// longer needs painting (let go of again, or painted when first drawn) is dropped.
+    /// </summary>
+    private static int NextToPaint(List<Sprite> waiting)
+    {
+        waiting.RemoveAll(static sprite => !NeedsBaking(sprite));
+        if (waiting.Count == 0) return -1;
+        int world = waiting.FindIndex(static sprite => sprite.pixelsPerUnit > 0);
+        return world >= 0 ? world : 0;
     }
 
     private void PaintNextStrip()
