@@ -144,6 +144,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         if (_aheadSprite == sprite && sprite.Baked == null) FinishPaintingAhead(sprite);
         var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
         if (sprite.Stale) Paint(sprite, baked);
+        else FinishIfUnfinished(sprite, baked);
         var texture = baked.Texture;
 
         // Undo the turn to find the box's own width and height; a negative one is a mirrored axis.
@@ -242,7 +243,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         Spare.Clear();
         _scratch?.Unload();
         _scratch = null;
-        _aheadSprite = null;
+        ForgetPaintingAhead();
         TextureBytes = 0;
         Shaders.Unload();
         _font.Dispose();
