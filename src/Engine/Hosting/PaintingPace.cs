@@ -11,7 +11,7 @@ namespace CloudRunner.Engine;
 internal sealed class PaintingPace
 {
     /// <summary>Frames that may pass without a step while pictures wait.</summary>
-    public const int MaxFramesWithoutPainting = 6;
+    public const int MaxFramesWithoutPainting = 2;
 
     /// <summary>What is left of the estimate from one frame to the next.</summary>
     private const double Fading = 0.9;
