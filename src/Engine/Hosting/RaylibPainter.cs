@@ -62,12 +62,21 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     /// </summary>
     public void PaintNewSprites(double budgetSeconds, bool atLeastOne) => PaintAhead(budgetSeconds, atLeastOne);
 
-    /// <summary>Call after BeginDrawing: the first shape sets the blend mode it needs.</summary>
-    public void BeginFrame()
+    /// <summary>The colour the screen is cleared to once the frame's pictures painted ahead are done.</summary>
+    private RColor _background;
+
+    /// <summary>Call after BeginDrawing: the first shape sets the blend mode it needs. The screen is
+    /// cleared to <paramref name="background"/> (opaque) when the frame starts on it.</summary>
+    public void BeginFrame(Color background)
     {
         _blend = Blend.Unknown;
         _shaderId = 0;
+        _background = ToRaylib(background with { a = 1f });
     }
+
+    // Clearing only now keeps the clear in the same rasterised pass as the frame: a software
+    // rasteriser would otherwise run the clear alone before the first switch to a sprite's texture.
+    internal override void BeginScreen() => Raylib.ClearBackground(_background);
 
     /// <summary>Call before EndDrawing, so raylib's own drawing afterwards sees its default blending.</summary>
     public void EndFrame()
@@ -140,12 +149,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     protected override void DrawSprite(Sprite sprite, Rect source, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint)
     {
         if (tint.a <= 0f) return;
-        if (sprite.released) sprite.Prepare();
-        if (_aheadSprite == sprite && sprite.Baked == null) FinishPaintingAhead(sprite);
-        var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
-        if (sprite.Stale) Paint(sprite, baked);
-        else FinishIfUnfinished(sprite, baked);
-        var texture = baked.Texture;
+        var texture = Ready(sprite).Texture;
 
         // Undo the turn to find the box's own width and height; a negative one is a mirrored axis.
         float rad = rotation * MathF.PI / 180f;
@@ -164,6 +168,19 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         var dest = new Rectangle(center.X, center.Y, w, h);
         UseBlend(Blend.Premultiplied);
         Raylib.DrawTexturePro(texture, from, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
+    }
+
+    protected override void RefreshSprite(Sprite sprite) => Ready(sprite);
+
+    /// <summary>The sprite's texture, painted if it has none yet or is stale.</summary>
+    private BakedSprite Ready(Sprite sprite)
+    {
+        if (sprite.released) sprite.Prepare();
+        if (_aheadSprite == sprite && sprite.Baked == null) FinishPaintingAhead(sprite);
+        var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
+        if (sprite.Stale) Paint(sprite, baked);
+        else FinishIfUnfinished(sprite, baked);
+        return baked;
     }
 
     // ---- blending ----

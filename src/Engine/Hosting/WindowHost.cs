@@ -192,9 +192,7 @@ public sealed class WindowHost : GameHost, IDisposable
     private void DrawOnly(bool screenshot)
     {
         Raylib.BeginDrawing();
-        var background = Camera.main?.backgroundColor ?? Color.black;
-        Raylib.ClearBackground(RaylibPainter.ToRaylib(background with { a = 1f }));
-        _painter.BeginFrame();
+        _painter.BeginFrame(Camera.main?.backgroundColor ?? Color.black);
         GameLoop.Draw(_painter);
         _painter.EndFrame();
         if (screenshot) SaveScreenshot();
