@@ -151,7 +151,7 @@ public sealed class WindowHost : GameHost, IDisposable
     public double? StartupSeconds { get; private set; }
 
     /// <summary>How long an uncapped frame may spend painting sprites made earlier that no frame has drawn yet.</summary>
-    private const double UncappedPaintingSeconds = 0.001;
+    private const double UncappedPaintingSeconds = 0.003;
 
     /// <summary>What painting ahead leaves of a capped frame's spare time, for the wait's own wake-up.</summary>
     private const double PaintingMarginSeconds = 0.0005;
