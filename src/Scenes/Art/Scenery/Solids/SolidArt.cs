@@ -23,7 +23,7 @@ public static class SolidArt
     /// <summary>Ground is drawn down to here at least, below anything the level camera (y 2.59, size 5) shows.</summary>
     public const float GroundBottom = -3.6f;
 
-    private sealed record Baked(int Fingerprint, List<(Sprite Sprite, Rect Area)> Chunks, float? AbyssTop);
+    private sealed record Baked(int Fingerprint, List<(Sprite Sprite, Rect Area)> Chunks, float? AbyssTop, GroundCover Ground);
 
     // A restart rebuilds the level scene; its sprites are reused rather than baked (and kept) again.
     private static readonly Dictionary<int, Baked> Cache = new();
@@ -40,6 +40,7 @@ public static class SolidArt
             var art = abyss.AddComponent<AbyssArt>();
             art.top = top;
             art.color = palette.Abyss;
+            art.ground = baked.Ground;
             art.sortingOrder = SceneryOrder.Abyss;
             objects.Add(abyss);
         }
@@ -67,7 +68,7 @@ public static class SolidArt
         if (Cache.TryGetValue(level, out var cached) && cached.Fingerprint == fingerprint) return cached;
 
         var palette = LevelPalette.For(level);
-        var looks = Looks(solids, palette, level, out float? abyssTop);
+        var looks = Looks(solids, palette, level, out float? abyssTop, out var grass);
         var chunks = new List<(Sprite, Rect)>();
         if (looks.Count > 0)
         {
@@ -91,7 +92,7 @@ public static class SolidArt
                 chunks.Add((sprite, area));
             }
         }
-        var baked = new Baked(fingerprint, chunks, abyssTop);
+        var baked = new Baked(fingerprint, chunks, abyssTop, new GroundCover(grass));
         Cache[level] = baked;
         return baked;
     }
@@ -114,9 +115,9 @@ public static class SolidArt
     }
 
     /// <summary>The looks in painting order: grass masses first (ground under hills), then planks and slabs.</summary>
-    private static List<ISolidLook> Looks(IReadOnlyList<Solid> solids, LevelPalette palette, int level, out float? abyssTop)
+    private static List<ISolidLook> Looks(IReadOnlyList<Solid> solids, LevelPalette palette, int level, out float? abyssTop, out List<SolidOutline> grass)
     {
-        var grass = new List<SolidOutline>();
+        grass = new List<SolidOutline>();
         var built = new List<ISolidLook>();
         abyssTop = null;
         for (int i = 0; i < solids.Count; i++)
