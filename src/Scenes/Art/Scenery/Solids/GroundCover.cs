@@ -23,8 +23,11 @@ public sealed class GroundCover
     /// <summary>Runs of two outlines join only where they overlap by this much: touching edges may leave a seam.</summary>
     private const float Overlap = 0.01f;
 
-    /// <summary>How far either side of a corner the outlines are looked at: an edge may stand upright there.</summary>
+    /// <summary>How far inside a stretch between two turns the outlines are looked at: an edge may stand upright at a turn.</summary>
     private const float Beside = 1e-3f;
+
+    /// <summary>Stretches between turns narrower than this are left to their neighbours' ends: far below a pixel.</summary>
+    private const float Shortest = 4 * Beside;
 
     private readonly float _x0;
     private readonly float[] _top;
@@ -41,24 +44,31 @@ public sealed class GroundCover
         _x0 = MathF.Floor(rising.Min(o => o.Bounds.x) / Column) * Column;
         int columns = SolidArt.Steps(_x0, rising.Max(o => o.Bounds.xMax), Column);
         _top = new float[columns];
-        // Between two of these x the runs keep their order and each of their ends follows one edge,
-        // so the lowest top over a column lies at its ends or at one of these.
+        Array.Fill(_top, float.PositiveInfinity);
+        // Between two neighbouring turns the runs keep their order and each of their ends follows one
+        // edge, so the top is a straight line there: looked at just inside both ends, it gives the
+        // lowest top over every column that piece of the line passes.
         var turns = Turns(grass);
         var crossings = new List<float>();
         var runs = new List<(float Bottom, float Top)>();
-        int next = 0;
-        for (int c = 0; c < columns; c++)
+        for (int i = 0; i + 1 < turns.Count; i++)
         {
-            float left = _x0 + c * Column, right = left + Column;
-            float top = MathF.Min(TopAt(grass, left + Beside, crossings, runs), TopAt(grass, right - Beside, crossings, runs));
-            while (next < turns.Count && turns[next] < right)
+            float a = turns[i], b = turns[i + 1];
+            if (b - a < Shortest) continue;
+            float near = a + Beside, far = b - Beside;
+            float atNear = TopAt(grass, near, crossings, runs), atFar = TopAt(grass, far, crossings, runs);
+            float slope = (atFar - atNear) / (far - near);
+            int first = Math.Max(0, (int)MathF.Floor((a - _x0) / Column)), last = Math.Min(columns - 1, (int)MathF.Floor((b - _x0) / Column));
+            for (int c = first; c <= last; c++)
             {
-                float x = turns[next++];
-                if (x <= left) continue;
-                top = MathF.Min(top, MathF.Min(TopAt(grass, x - Beside, crossings, runs), TopAt(grass, x + Beside, crossings, runs)));
+                float from = MathF.Max(a, _x0 + c * Column), to = MathF.Min(b, _x0 + (c + 1) * Column);
+                float top = float.IsFinite(slope) ? MathF.Min(atNear + slope * (from - near), atNear + slope * (to - near)) : float.NegativeInfinity;
+                _top[c] = MathF.Min(_top[c], top);
             }
-            _top[c] = top;
         }
+        // A column no stretch reached (within an outline narrower than that) hides nothing.
+        for (int c = 0; c < columns; c++)
+            if (_top[c] == float.PositiveInfinity) _top[c] = float.NegativeInfinity;
     }
 
     /// <summary>
@@ -91,7 +101,7 @@ public sealed class GroundCover
 
     private float NextColumn(float x) => _x0 + (MathF.Floor((x - _x0) / Column) + 1f) * Column;
 
-    /// <summary>Every corner's x and every x where edges of two outlines cross, in order.</summary>
+    /// <summary>The turns: every corner's x and every x where edges of two outlines cross, in order.</summary>
     private static List<float> Turns(IReadOnlyList<SolidOutline> outlines)
     {
         var turns = new List<float>();
