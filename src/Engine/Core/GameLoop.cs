@@ -143,6 +143,8 @@ public sealed class GameLoop
     internal void ForEachBehaviour(Action<Behaviour> hook, bool includeUnstarted = false)
     {
         _pass.Clear();
+        // As much room as the scenes keep, copies put aside included: a copy brought back never grows it.
+        _pass.EnsureCapacity(SceneManager.Kept.Behaviours.Capacity + SceneManager.GetActiveScene().Behaviours.Capacity);
         Collect(SceneManager.Kept);
         Collect(SceneManager.GetActiveScene());
         for (int i = 0; i < _pass.Count; i++)
@@ -159,32 +161,45 @@ public sealed class GameLoop
         for (int i = 0; i < all.Count; i++) _pass.Add(all[i]);
     }
 
-    /// <summary>Draws the world through the main camera, then the UI.</summary>
+    /// <summary>
+    /// Draws the world through the main camera, then the UI. Every renderer to be drawn first paints
+    /// what it paints afresh each frame (<see cref="Renderer.PaintAhead"/>), before the painter starts
+    /// on the screen: a window then paints those pictures before the frame, not in the middle of it.
+    /// </summary>
     public static void Draw(Painter painter)
     {
         Time.renderedFrameCount++;
         var camera = Camera.main;
         if (camera != null)
         {
-            int pass = ++_drawPass;
-            MarkUnstarted(SceneManager.GetActiveScene(), pass);
-            MarkUnstarted(SceneManager.Kept, pass);
-            var toScreen = camera.WorldToScreen();
-            var list = RenderList.All;
-            for (int i = 0; i < list.Count; i++)
-            {
-                var r = list[i];
-                if (!r.enabled) continue;
-                var t = r.transform;
-                if (WaitsForStart(t, pass)) continue;
-                painter.SetBase(toScreen);
-                painter.Translate(t.drawnPosition);
-                painter.Rotate(t.drawnRotation);
-                painter.Scale(t.lossyScale);
-                r.Draw(painter);
-            }
+            DrawWorld(painter, camera, ahead: true);
+            painter.BeginScreen();
+            DrawWorld(painter, camera, ahead: false);
         }
+        else painter.BeginScreen();
         UISystem.Draw(painter);
+    }
+
+    private static void DrawWorld(Painter painter, Camera camera, bool ahead)
+    {
+        int pass = ++_drawPass;
+        MarkUnstarted(SceneManager.GetActiveScene(), pass);
+        MarkUnstarted(SceneManager.Kept, pass);
+        var toScreen = camera.WorldToScreen();
+        var list = RenderList.All;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.enabled) continue;
+            var t = r.transform;
+            if (WaitsForStart(t, pass)) continue;
+            painter.SetBase(toScreen);
+            painter.Translate(t.drawnPosition);
+            painter.Rotate(t.drawnRotation);
+            painter.Scale(t.lossyScale);
+            if (ahead) r.PaintAhead(painter);
+            else r.Draw(painter);
+        }
     }
 
     private static void MarkUnstarted(Scene scene, int pass)

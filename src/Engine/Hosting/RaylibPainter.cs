@@ -52,21 +52,31 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     public static long PeakTextureBytes { get; private set; }
 
     /// <summary>
-    /// Paints sprites made earlier that no frame has drawn yet, oldest first, for about
-    /// <paramref name="budgetSeconds"/> (at least one sprite when any waits). Called after each frame
-    /// is shown: a scene's first frame paints only what it shows, and the rest (the result panel, the
-    /// parts of the level ahead) is painted in small steps over the next frames, before it is needed,
-    /// instead of all at once before the first frame or in the middle of the run. Textures of
-    /// sprites let go of are given back first; world pictures are painted a strip at a time.
+    /// Paints sprites made earlier that no frame has drawn yet, oldest first, as long as the steps
+    /// fit in <paramref name="budgetSeconds"/> (at least one step when <paramref name="atLeastOne"/>,
+    /// or when pictures have waited a few frames). Called after each frame is shown, in the time
+    /// before the next: a scene's first frame paints only what it shows, and the rest (the result
+    /// panel, the parts of the level ahead) is painted in small steps over the next frames, before it
+    /// is needed, instead of all at once before the first frame or in the middle of the run. Textures
+    /// of sprites let go of are given back first; world pictures are painted a strip at a time.
     /// </summary>
-    public void PaintNewSprites(double budgetSeconds) => PaintAhead(budgetSeconds);
+    public void PaintNewSprites(double budgetSeconds, bool atLeastOne) => PaintAhead(budgetSeconds, atLeastOne);
 
-    /// <summary>Call after BeginDrawing: the first shape sets the blend mode it needs.</summary>
-    public void BeginFrame()
+    /// <summary>The colour the screen is cleared to once the frame's pictures painted ahead are done.</summary>
+    private RColor _background;
+
+    /// <summary>Call after BeginDrawing: the first shape sets the blend mode it needs. The screen is
+    /// cleared to <paramref name="background"/> (opaque) when the frame starts on it.</summary>
+    public void BeginFrame(Color background)
     {
         _blend = Blend.Unknown;
         _shaderId = 0;
+        _background = ToRaylib(background with { a = 1f });
     }
+
+    // Clearing only now keeps the clear in the same rasterised pass as the frame: a software
+    // rasteriser would otherwise run the clear alone before the first switch to a sprite's texture.
+    internal override void BeginScreen() => Raylib.ClearBackground(_background);
 
     /// <summary>Call before EndDrawing, so raylib's own drawing afterwards sees its default blending.</summary>
     public void EndFrame()
@@ -139,11 +149,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     protected override void DrawSprite(Sprite sprite, Rect source, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint)
     {
         if (tint.a <= 0f) return;
-        if (sprite.released) sprite.Prepare();
-        if (_aheadSprite == sprite && sprite.Baked == null) FinishPaintingAhead(sprite);
-        var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
-        if (sprite.Stale) Paint(sprite, baked);
-        var texture = baked.Texture;
+        var texture = Ready(sprite).Texture;
 
         // Undo the turn to find the box's own width and height; a negative one is a mirrored axis.
         float rad = rotation * MathF.PI / 180f;
@@ -162,6 +168,19 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         var dest = new Rectangle(center.X, center.Y, w, h);
         UseBlend(Blend.Premultiplied);
         Raylib.DrawTexturePro(texture, from, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
+    }
+
+    protected override void RefreshSprite(Sprite sprite) => Ready(sprite);
+
+    /// <summary>The sprite's texture, painted if it has none yet or is stale.</summary>
+    private BakedSprite Ready(Sprite sprite)
+    {
+        if (sprite.released) sprite.Prepare();
+        if (_aheadSprite == sprite && sprite.Baked == null) FinishPaintingAhead(sprite);
+        var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
+        if (sprite.Stale) Paint(sprite, baked);
+        else FinishIfUnfinished(sprite, baked);
+        return baked;
     }
 
     // ---- blending ----
@@ -241,7 +260,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         Spare.Clear();
         _scratch?.Unload();
         _scratch = null;
-        _aheadSprite = null;
+        ForgetPaintingAhead();
         TextureBytes = 0;
         Shaders.Unload();
         _font.Dispose();

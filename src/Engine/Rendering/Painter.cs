@@ -174,7 +174,19 @@ public abstract class Painter
         DrawSprite(sprite, source, bottomLeft, topRight, _rotation, tint);
     }
 
+    /// <summary>Paints the sprite's picture now if it has none yet or was told to repaint, rather
+    /// than when it is next drawn.</summary>
+    public void PaintNow(Sprite sprite) => RefreshSprite(sprite);
+
     // ---- what a host provides (screen pixels, y down) ----
+
+    /// <summary>Called once a frame, after the pictures painted ahead and before anything is drawn on
+    /// the screen: a window clears it here.</summary>
+    internal virtual void BeginScreen() { }
+
+    /// <summary>Paints the sprite into the host's texture if it holds none or is stale; hosts
+    /// without a screen paint nothing.</summary>
+    protected virtual void RefreshSprite(Sprite sprite) { }
 
     protected abstract void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
     protected abstract void FillCircle(Vector2 center, float radius, Color color);

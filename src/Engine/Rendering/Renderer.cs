@@ -25,6 +25,13 @@ public abstract class Renderer : Component
 
     public abstract void Draw(Painter painter);
 
+    /// <summary>
+    /// Called, placed as for <see cref="Draw"/>, for every renderer of the frame before any is drawn:
+    /// a renderer whose picture changes every frame paints it here (<see cref="Painter.PaintNow"/>),
+    /// so that drawing it does not make a window switch from the screen to a texture and back.
+    /// </summary>
+    public virtual void PaintAhead(Painter painter) { }
+
     internal override void Activate() => RenderList.Add(this);
 
     internal override void Deactivate() => RenderList.Remove(this);

@@ -82,6 +82,34 @@ public class FrameOrderTests
         Assert.Equal(360f - 2 * 72f, Assert.Single(next.Circles).Y, 2);
     }
 
+    [Fact]
+    public void Every_renderer_paints_ahead_where_it_is_drawn_before_the_screen_begins_and_before_any_is_drawn()
+    {
+        var host = Probe.Host(1280, 720);
+        host.Load(_ =>
+        {
+            new GameObject("camera").AddComponent<Camera>();
+            new GameObject("a").AddComponent<Marker>().transform.position = new Vector2(1, 0);
+            new GameObject("b").AddComponent<Marker>().transform.position = new Vector2(-2, 0);
+        });
+        host.Run(2);
+        var painter = new RecordingPainter();
+
+        GameLoop.Draw(painter);
+
+        Assert.Equal(["ahead a at 712", "ahead b at 496", "screen", "draw a at 712", "draw b at 496"], painter.Log);
+    }
+
+    /// <summary>Notes each pass with where its object's origin lands on the screen.</summary>
+    private sealed class Marker : Renderer
+    {
+        public override void PaintAhead(Painter painter) => Note(painter, "ahead");
+        public override void Draw(Painter painter) => Note(painter, "draw");
+
+        private void Note(Painter painter, string pass) =>
+            ((RecordingPainter)painter).Log.Add($"{pass} {gameObject.name} at {painter.ToScreen(Vector2.Zero).X:0}");
+    }
+
     private sealed class Dot : Renderer
     {
         public override void Draw(Painter painter) => painter.Circle(Vector2.Zero, 0.5f, Color.white);
@@ -90,6 +118,8 @@ public class FrameOrderTests
     private sealed class RecordingPainter : Painter
     {
         public readonly List<Vector2> Circles = new();
+        public readonly List<string> Log = new();
+        internal override void BeginScreen() => Log.Add("screen");
         protected override void FillCircle(Vector2 center, float radius, Color color) => Circles.Add(center);
         protected override void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
         protected override void FillGradientQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color bottom, Color top) { }

@@ -17,15 +17,27 @@ public sealed class CharacterArt : Renderer
     private Animator? _animator;
     private bool _looked;
     private CharacterPose _pose;
-    private readonly Action<Painter> _paint;
+    private readonly LiveFigure _figure;
 
     public CharacterArt()
     {
         sortingOrder = WorldOrder.Character;
-        _paint = p => CharacterFigure.Draw(p, Character, _pose, Time.time);
+        _figure = new LiveFigure(Bounds, p => CharacterFigure.Draw(p, Character, _pose, Time.time));
+    }
+
+    public override void PaintAhead(Painter painter)
+    {
+        Pose();
+        _figure.PaintAhead(painter);
     }
 
     public override void Draw(Painter painter)
+    {
+        Pose();
+        _figure.Draw(painter);
+    }
+
+    private void Pose()
     {
         if (!_looked)
         {
@@ -35,6 +47,5 @@ public sealed class CharacterArt : Renderer
         string state = _animator?.stateName ?? "idle";
         float t = _animator?.stateTime ?? Time.time;
         _pose = CharacterPoses.For(state, t);
-        LiveFigure.Draw(painter, Bounds, _paint);
     }
 }

@@ -18,15 +18,27 @@ public sealed class EnemyArt : Renderer
     private Animator? _animator;
     private bool _looked;
     private float _time;
-    private readonly Action<Painter> _paint;
+    private readonly LiveFigure _figure;
 
     public EnemyArt()
     {
         sortingOrder = WorldOrder.Hazards;
-        _paint = Paint;
+        _figure = new LiveFigure(Bounds, Paint);
+    }
+
+    public override void PaintAhead(Painter painter)
+    {
+        Pose();
+        _figure.PaintAhead(painter);
     }
 
     public override void Draw(Painter painter)
+    {
+        Pose();
+        _figure.Draw(painter);
+    }
+
+    private void Pose()
     {
         if (!_looked)
         {
@@ -34,7 +46,6 @@ public sealed class EnemyArt : Renderer
             _looked = true;
         }
         _time = _animator?.stateTime ?? Time.time;
-        LiveFigure.Draw(painter, Bounds, _paint);
     }
 
     private void Paint(Painter painter)
