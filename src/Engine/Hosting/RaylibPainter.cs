@@ -72,6 +72,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         _blend = Blend.Unknown;
         _shaderId = 0;
         _background = ToRaylib(background with { a = 1f });
+        GiveBackBeforeFrame();
     }
 
     // Clearing only now keeps the clear in the same rasterised pass as the frame: a software
