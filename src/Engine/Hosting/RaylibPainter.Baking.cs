@@ -93,6 +93,7 @@ public sealed partial class RaylibPainter
     private static void GiveBackBeforeFrame()
     {
         var releasing = CloudRunner.Engine.Sprite.Releasing;
+        bool gaveBack = false;
         for (int i = releasing.Count - 1; i >= 0; i--)
         {
             var sprite = releasing[i];
@@ -102,7 +103,14 @@ public sealed partial class RaylibPainter
             if (!sprite.released || sprite.Baked is not BakedSprite baked) continue;
             sprite.Baked = null;
             GiveBack(baked);
+            gaveBack = true;
         }
+        if (!gaveBack) return;
+        // A scene has just gone: its objects are garbage and its textures' storage is free. Both
+        // are handed back now, before the new scene fills the heaps, rather than the heaps growing
+        // to hold both scenes (the menu-loop replay: 276 -> 267 MiB at the peak).
+        GC.Collect();
+        NativeHeap.ReturnFreePages();
     }
 
     /// <summary>True when the sprite holds no texture it should have: never painted, or painted at
