@@ -9,9 +9,9 @@ namespace CloudRunner.Engine;
 /// The window host's painter: Painter's primitives drawn with raylib. Shapes go straight into
 /// raylib's batch; sprites are painted once into a render texture and drawn from it afterwards.
 ///
-/// Blending: shapes and text use straight alpha. Baked sprites hold premultiplied colour (the bake
-/// blends alpha separately so transparent edges stay right), so they are drawn with premultiplied
-/// blending. Opaque gradients (skies, fills) are drawn with blending off: a software rasteriser then
+/// Blending: baked sprites hold premultiplied colour (the bake blends alpha separately so
+/// transparent edges stay right), so they are drawn with premultiplied blending, and so are the
+/// screen's shapes, with premultiplied colours; text uses straight alpha. Opaque gradients (skies, fills) are drawn with blending off: a software rasteriser then
 /// skips reading back what lies beneath. Opaque gradients and sprites have cheaper shaders of their
 /// own (<see cref="Shaders"/>). The painter switches modes lazily, because each switch flushes
 /// raylib's batch. Sprite baking is in RaylibPainter.Baking.cs, the font in FontAtlas.cs.
@@ -93,23 +93,37 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         // raylib culls triangles that are clockwise on screen (y down): such a triangle has a
         // positive cross product here, and swapping two corners turns it round.
         if (Cross(a, b, c) > 0f) (b, c) = (c, b);
-        Raylib.DrawTriangle(a, b, c, ToRaylib(color));
+        Raylib.DrawTriangle(a, b, c, ShapeColor(color));
     }
 
     protected override void FillCircle(Vector2 center, float radius, Color color)
     {
         if (color.a <= 0f || radius < 0.35f) return;
         UseShapeBlend();
-        Raylib.DrawCircleV(center, radius, ToRaylib(color));
+        Raylib.DrawCircleV(center, radius, ShapeColor(color));
     }
 
     protected override void FillGradientQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color bottom, Color top)
     {
         if (bottom.a <= 0f && top.a <= 0f) return;
-        if (!_baking && bottom.a >= 1f && top.a >= 1f) UseBlend(Blend.Opaque);
-        else UseShapeBlend();
-        var lo = ToRaylib(bottom);
-        var hi = ToRaylib(top);
+        RColor lo, hi;
+        if (!_baking && bottom.a >= 1f && top.a >= 1f)
+        {
+            UseBlend(Blend.Opaque);
+            (lo, hi) = (ToRaylib(bottom), ToRaylib(top));
+        }
+        else if (_baking || (bottom.r == top.r && bottom.g == top.g && bottom.b == top.b))
+        {
+            // One colour fading: premultiplied corners interpolate to the same pixels.
+            UseShapeBlend();
+            (lo, hi) = (ShapeColor(bottom), ShapeColor(top));
+        }
+        else
+        {
+            // Colour and alpha both changing: only straight alpha interpolates as it always did.
+            UseBlend(Blend.Straight);
+            (lo, hi) = (ToRaylib(bottom), ToRaylib(top));
+        }
         // a, b are the bottom corners, c, d the top ones.
         Rlgl.Begin(DrawMode.Triangles);
         GradientTriangle(a, lo, b, lo, c, hi);
@@ -134,7 +148,8 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     protected override unsafe void DrawText(string text, Vector2 topLeft, float sizePx, Color color)
     {
         if (color.a <= 0f) return;
-        UseShapeBlend();
+        // The glyphs are white with coverage in alpha: straight alpha, not premultiplied.
+        UseBlend(_baking ? Blend.Baking : Blend.Straight);
         fixed (byte* utf8 = Utf8(text))
             Raylib.DrawTextEx(_font.Font, (sbyte*)utf8, topLeft, sizePx, _font.Spacing(sizePx), ToRaylib(color));
     }
@@ -183,7 +198,12 @@ public sealed partial class RaylibPainter : Painter, IDisposable
 
     // ---- blending ----
 
-    private void UseShapeBlend() => UseBlend(_baking ? Blend.Baking : Blend.Straight);
+    /// <summary>On the screen, shapes blend premultiplied like sprites and through the same shader
+    /// (raylib's shapes texture is white), so a frame that mixes them draws on in one batch instead
+    /// of flushing at every change; in a bake, as the bake blends.</summary>
+    private void UseShapeBlend() => UseBlend(_baking ? Blend.Baking : Blend.Premultiplied);
+
+    private RColor ShapeColor(Color c) => _baking ? ToRaylib(c) : ToRaylibPremultiplied(c);
 
     private static void UseBlend(Blend wanted)
     {
