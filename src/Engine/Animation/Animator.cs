@@ -20,6 +20,14 @@ public sealed class Animator : Behaviour
         set
         {
             _controller = value;
+            if (value != null)
+            {
+                // Room for every parameter up front, so the first time one is set mid-run allocates nothing.
+                var (bools, floats, triggers) = value.ParameterCounts;
+                _bools.EnsureCapacity(bools);
+                _floats.EnsureCapacity(floats);
+                _triggers.EnsureCapacity(triggers);
+            }
             currentState = value?.States.Count > 0 ? value.States[0] : null;
             stateTime = 0f;
         }

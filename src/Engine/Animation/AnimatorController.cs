@@ -8,6 +8,9 @@ public sealed class AnimatorController
 {
     internal readonly List<AnimatorState> States = new();
     internal readonly List<AnimatorTransition> Transitions = new();
+    private readonly HashSet<string> _bools = new();
+    private readonly HashSet<string> _floats = new();
+    private readonly HashSet<string> _triggers = new();
 
     public AnimatorController(string name) => Name = name;
 
@@ -26,8 +29,21 @@ public sealed class AnimatorController
         if (from != null) Find(from);
         Find(to);
         Transitions.Add(new AnimatorTransition(from, to, afterClip, conditions));
+        foreach (var c in conditions)
+        {
+            var names = c.Mode switch
+            {
+                ConditionMode.IsTrue or ConditionMode.IsFalse => _bools,
+                ConditionMode.Trigger => _triggers,
+                _ => _floats,
+            };
+            names.Add(c.Parameter);
+        }
         return this;
     }
+
+    /// <summary>How many bools, floats and triggers the transitions read: an animator makes room for them up front.</summary>
+    internal (int Bools, int Floats, int Triggers) ParameterCounts => (_bools.Count, _floats.Count, _triggers.Count);
 
     internal AnimatorState Find(string name)
     {

@@ -7,7 +7,8 @@ namespace CloudRunner.Engine.Audio;
 public sealed class AudioSource : Behaviour
 {
     internal static IAudioOutput? Output { get; set; }
-    internal static readonly List<AudioSource> Playing = new();
+    // Room for a level's sounds at once: the first ones played allocate nothing.
+    internal static readonly List<AudioSource> Playing = new(32);
 
     private float _time;
     private bool _playing;

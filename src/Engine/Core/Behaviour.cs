@@ -16,7 +16,10 @@ public abstract class Behaviour : Component
     private bool _enabled = true;
     internal bool IsStarted;
     internal int Order;
-    private Dictionary<string, Action>? _namedCalls;
+    // The type's methods that Invoke can call, found once per type when its first component is made.
+    private readonly IReadOnlyDictionary<string, Action<Behaviour>> _namedCalls;
+
+    protected Behaviour() => _namedCalls = NamedMethods.CallsOf(GetType());
 
     public bool enabled
     {
@@ -95,14 +98,8 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines() => TimedRoutines.StopAll(this);
 
-    private Action NamedCall(string methodName)
-    {
-        _namedCalls ??= new Dictionary<string, Action>();
-        if (!_namedCalls.TryGetValue(methodName, out var call))
-        {
-            call = NamedMethods.Bind(this, methodName);
-            _namedCalls.Add(methodName, call);
-        }
-        return call;
-    }
+    private Action<Behaviour> NamedCall(string methodName) =>
+        _namedCalls.TryGetValue(methodName, out var call)
+            ? call
+            : throw new MissingMethodException($"{GetType().Name} has no parameterless method '{methodName}'.");
 }

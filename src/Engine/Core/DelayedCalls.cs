@@ -10,7 +10,7 @@ internal static class DelayedCalls
     private struct Pending
     {
         public Behaviour Target;
-        public Action Call;
+        public Action<Behaviour> Call;
         public float Due;
         public long Sequence;
     }
@@ -18,17 +18,17 @@ internal static class DelayedCalls
     private static readonly List<Pending> Calls = new();
     private static long _sequence;
 
-    public static void Schedule(Behaviour target, Action call, float delay) =>
+    public static void Schedule(Behaviour target, Action<Behaviour> call, float delay) =>
         Calls.Add(new Pending { Target = target, Call = call, Due = Time.time + MathF.Max(0f, delay), Sequence = _sequence++ });
 
-    public static bool IsPending(Behaviour target, Action call)
+    public static bool IsPending(Behaviour target, Action<Behaviour> call)
     {
         for (int i = 0; i < Calls.Count; i++)
             if (Calls[i].Target == target && Calls[i].Call == call) return true;
         return false;
     }
 
-    public static void Cancel(Behaviour target, Action call)
+    public static void Cancel(Behaviour target, Action<Behaviour> call)
     {
         for (int i = Calls.Count - 1; i >= 0; i--)
             if (Calls[i].Target == target && Calls[i].Call == call) Calls.RemoveAt(i);
@@ -54,9 +54,9 @@ internal static class DelayedCalls
                 if (next < 0 || p.Due < Calls[next].Due || (p.Due == Calls[next].Due && p.Sequence < Calls[next].Sequence)) next = i;
             }
             if (next < 0) return;
-            var call = Calls[next].Call;
+            var (target, call) = (Calls[next].Target, Calls[next].Call);
             Calls.RemoveAt(next);
-            call();
+            call(target);
         }
     }
 

@@ -143,6 +143,8 @@ public sealed class GameLoop
     internal void ForEachBehaviour(Action<Behaviour> hook, bool includeUnstarted = false)
     {
         _pass.Clear();
+        // As much room as the scenes keep, copies put aside included: a copy brought back never grows it.
+        _pass.EnsureCapacity(SceneManager.Kept.Behaviours.Capacity + SceneManager.GetActiveScene().Behaviours.Capacity);
         Collect(SceneManager.Kept);
         Collect(SceneManager.GetActiveScene());
         for (int i = 0; i < _pass.Count; i++)

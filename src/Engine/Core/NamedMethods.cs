@@ -21,8 +21,36 @@ internal static class NamedMethods
             throw new MissingMethodException($"{key.Item1.Name} has no parameterless method '{key.Item2}'.");
         });
 
-    public static Action Bind(Behaviour target, string name) =>
-        Find(target.GetType(), name).CreateDelegate<Action>(target);
+    private static readonly ConcurrentDictionary<Type, IReadOnlyDictionary<string, Action<Behaviour>>> Calls = new();
+
+    /// <summary>
+    /// Every parameterless instance method of the type that returns nothing, by name (the most derived
+    /// one where names repeat), each as a call that takes the component: made once per type, so
+    /// scheduling a call by name in the middle of a run allocates nothing.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Action<Behaviour>> CallsOf(Type type) =>
+        Calls.GetOrAdd(type, static type =>
+        {
+            var calls = new Dictionary<string, Action<Behaviour>>();
+            for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            {
+                foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+                {
+                    if (m.ReturnType != typeof(void) || m.IsAbstract || m.IsGenericMethodDefinition || m.GetParameters().Length > 0) continue;
+                    if (calls.ContainsKey(m.Name)) continue;
+                    calls.Add(m.Name, (Action<Behaviour>)OpenCall.MakeGenericMethod(t).Invoke(null, [m])!);
+                }
+            }
+            return calls;
+        });
+
+    private static readonly MethodInfo OpenCall = typeof(NamedMethods).GetMethod(nameof(Open), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Action<Behaviour> Open<T>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return b => call((T)(object)b);
+    }
 }
 
 internal static class NamedRoutines

@@ -6,7 +6,9 @@ namespace CloudRunner.Engine;
 /// </summary>
 internal sealed class RemovalQueue<T> where T : class, IRemovable
 {
-    private readonly List<T> _items = new();
+    // Room for the removals a level has pending at once (each cloud and effect schedules its own),
+    // so the first of them allocate nothing in the middle of a run.
+    private readonly List<T> _items = new(64);
 
     public void Schedule(T item, float delay)
     {

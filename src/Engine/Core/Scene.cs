@@ -22,8 +22,22 @@ public sealed class Scene
     public int buildIndex { get; }
     public string name { get; }
 
+    // Objects and behaviours of template copies put aside from this scene: its lists keep room for
+    // them, so bringing copies back never grows a list in the middle of a run.
+    private int _objectsAside;
+    private int _behavioursAside;
+
+    internal void KeepRoomForCopies(int objects, int behaviours)
+    {
+        _objectsAside += objects;
+        _behavioursAside += behaviours;
+        Objects.EnsureCapacity(Objects.Count + _objectsAside);
+        Behaviours.EnsureCapacity(Behaviours.Count + _behavioursAside);
+    }
+
     internal void Add(GameObject obj)
     {
+        Objects.EnsureCapacity(Objects.Count + 1 + _objectsAside);
         Objects.Add(obj);
         SceneBuild.Note(obj);
     }
@@ -33,6 +47,7 @@ public sealed class Scene
         if (component is Behaviour behaviour)
         {
             behaviour.Order = _nextOrder++;
+            Behaviours.EnsureCapacity(Behaviours.Count + 1 + _behavioursAside);
             Behaviours.Add(behaviour);
         }
         if (SceneBuild.IsBuilding) SceneBuild.Defer(component);
@@ -77,7 +92,7 @@ public sealed class Scene
 
     private bool _removedSinceCompaction;
     // Handed back to their templates once the lists no longer hold their objects.
-    private readonly List<TemplateCopy> _removedCopies = new();
+    private readonly List<TemplateCopy> _removedCopies = new(16);
 
     private void RemoveComponent(Component c)
     {

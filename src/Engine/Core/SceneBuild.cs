@@ -51,7 +51,8 @@ internal static class SceneBuild
         if (--_depth > 0) return;
         // Waking may build templates again, which starts a new batch of its own.
         var batch = Deferred;
-        Deferred = Spare.Count > 0 ? Spare.Pop() : new List<Component>();
+        // A new list as big as this batch: the next batches (a template's copy) fit in it as they come.
+        Deferred = Spare.Count > 0 ? Spare.Pop() : new List<Component>(batch.Count);
         foreach (var c in batch)
         {
             Waiting.Remove(c);

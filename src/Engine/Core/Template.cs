@@ -18,12 +18,14 @@ public sealed class Template
     private readonly bool _reusesCopies;
     private readonly List<TemplateCopy> _removed = new();
 
-    public Template(string name, Func<GameObject> build, bool reusesCopies = false)
+    /// <param name="copiesAside">For a template that reuses its copies, how many it builds up front:
+    /// as many as can be alive at once make even their first lives allocate nothing.</param>
+    public Template(string name, Func<GameObject> build, bool reusesCopies = false, int copiesAside = 1)
     {
         Name = name;
         _build = build;
         _reusesCopies = reusesCopies;
-        if (reusesCopies) PutOneCopyAside();
+        if (reusesCopies) PutCopiesAside(copiesAside);
     }
 
     public string Name { get; }
@@ -54,18 +56,21 @@ public sealed class Template
     }
 
     /// <summary>
-    /// Builds the first copy now, while the scene is being made, and keeps it as if removed: the
+    /// Builds the first copies now, while the scene is being made, and keeps them as if removed: the
     /// one-time costs of a recipe (saving its state, preparing to put it back) are paid here, not at
     /// the first tap.
     /// </summary>
-    private void PutOneCopyAside()
+    private void PutCopiesAside(int count)
     {
         SceneBuild.Begin();
         try
         {
-            var root = Build();
-            root.Copy!.PutAside();
-            _removed.Add(root.Copy);
+            for (int i = 0; i < count; i++)
+            {
+                var root = Build();
+                root.Copy!.PutAside();
+                _removed.Add(root.Copy);
+            }
         }
         finally
         {

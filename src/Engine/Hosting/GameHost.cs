@@ -21,7 +21,7 @@ public abstract class GameHost
 
     private static GameHost? _current;
 
-    protected readonly List<Pointer> Pointers = new();
+    protected readonly List<Pointer> Pointers = new(Input.UsualFingers);
     protected readonly List<KeyAction> Keys = new();
     /// <summary>The mouse wheel for the next game frame; a replay carries none.</summary>
     protected Wheel Wheel;

@@ -77,6 +77,7 @@ public sealed partial class RaylibPainter
         {
             GiveBack(_aheadTarget!);
             _aheadSprite = null;
+            _stripInScratch = false;
         }
         foreach (var sprite in CloudRunner.Engine.Sprite.Releasing)
         {
@@ -92,8 +93,9 @@ public sealed partial class RaylibPainter
     private static bool NeedsBaking(Sprite sprite) =>
         !sprite.released && (sprite.Baked is not BakedSprite baked || !Fits(sprite, baked));
 
-    /// <summary>Makes (or takes a spare) texture for the sprite at the size it should have, and paints it.</summary>
-    private BakedSprite Bake(Sprite sprite)
+    /// <summary>Makes (or takes a spare) texture for the sprite at the size it should have, and paints it;
+    /// with <paramref name="mipmapsLater"/> its mipmaps are made in a later round of painting ahead.</summary>
+    private BakedSprite Bake(Sprite sprite, bool mipmapsLater = false)
     {
         var (width, height) = TextureSize(sprite);
         var old = sprite.Baked as BakedSprite;
@@ -101,7 +103,7 @@ public sealed partial class RaylibPainter
         sprite.Baked = baked;
         baked.Owner = sprite;
         if (old != null) GiveBack(old);
-        Paint(sprite, baked);
+        Paint(sprite, baked, mipmapsLater);
         return baked;
     }
 
@@ -121,6 +123,7 @@ public sealed partial class RaylibPainter
         {
             GiveBack(_aheadTarget!);
             _aheadSprite = null;
+            _stripInScratch = false;
             CloudRunner.Engine.Sprite.Unpainted.Add(painting);
         }
         foreach (var baked in Baked)
@@ -156,6 +159,7 @@ public sealed partial class RaylibPainter
 
     private static void GiveBack(BakedSprite baked)
     {
+        ForgetUnfinished(baked);
         Spare.Add(baked);
         if (Spare.Count <= SpareTexturesKept) return;
         var oldest = Spare[0];
@@ -172,12 +176,16 @@ public sealed partial class RaylibPainter
 
     /// <summary>Paints the sprite into its texture: a world picture strip by strip, anything else
     /// straight at its size. A world picture painted while another sprite is being painted (the
-    /// scratch may be in use) goes straight into its texture.</summary>
-    private void Paint(Sprite sprite, BakedSprite baked)
+    /// scratch may be in use) goes straight into its texture. With <paramref name="mipmapsLater"/>
+    /// a sprite's mipmaps are left for a later round of painting ahead, when the rasteriser has drawn it.</summary>
+    private void Paint(Sprite sprite, BakedSprite baked, bool mipmapsLater = false)
     {
         sprite.Stale = false;
         if (sprite.pixelsPerUnit > 0 && BakeTargets.Count == 0)
+        {
+            SettleScratch();
             for (int column = 0; column < baked.Texture.Width; column += StripWidth) PaintStrip(sprite, baked, column);
+        }
         else
         {
             var outerBlend = _blend;
@@ -185,12 +193,14 @@ public sealed partial class RaylibPainter
             PaintInto(sprite, baked, Matrix3x2.CreateScale(sx, -sy) * Matrix3x2.CreateTranslation(0, baked.Texture.Height));
             UseBlend(outerBlend);
         }
-        Finish(sprite, baked);
+        if (mipmapsLater && sprite.mipmapped) Unfinished.Add((baked, _round));
+        else Finish(sprite, baked);
     }
 
     /// <summary>Filtering, and mipmaps for pictures drawn smaller than their size.</summary>
     private static void Finish(Sprite sprite, BakedSprite baked)
     {
+        ForgetUnfinished(baked);
         if (sprite.mipmapped)
         {
             if (baked.Texture.Mipmaps == 1) CountTexture(baked.Texture.Width * baked.Texture.Height * 4L / 3);

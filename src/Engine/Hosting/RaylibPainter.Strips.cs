@@ -7,7 +7,8 @@ namespace CloudRunner.Engine;
 // World pictures (Sprite.pixelsPerUnit) are painted at twice the density the camera draws them into
 // one small shared scratch target and averaged down into their texture, a strip of columns at a
 // time: as smooth as painting at twice the size, at a quarter of the memory. One painted ahead of
-// being drawn takes a strip or a few per frame, so a long piece of ground never slows one frame much.
+// being drawn takes a strip at a time (RaylibPainter.Ahead.cs), so a long piece of ground never
+// slows one frame much.
 public sealed partial class RaylibPainter
 {
     /// <summary>Texture columns in one strip: a piece of ground 16 units wide is three strips at
@@ -17,89 +18,43 @@ public sealed partial class RaylibPainter
     /// <summary>Where a strip is painted at twice its texture's density before averaging down.</summary>
     private static BakedSprite? _scratch;
 
-    /// <summary>The world picture being painted ahead, strip by strip, into a texture that becomes
-    /// its own once the last strip is in (until then it is drawn from the texture it had, if any).</summary>
-    private static Sprite? _aheadSprite;
-    private static BakedSprite? _aheadTarget;
-    private static int _aheadColumn;
-
-    /// <summary>
-    /// Paints what waits for about <paramref name="budgetSeconds"/>, at least one step: the next
-    /// strip of the world picture in hand, or the next waiting sprite (a world picture is started,
-    /// anything else painted whole).
-    /// </summary>
-    private void PaintAhead(double budgetSeconds)
-    {
-        GiveBackReleased();
-        RequeueOutdated();
-        var waiting = CloudRunner.Engine.Sprite.Unpainted;
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        int done = 0;
-        while (_aheadSprite != null || done < waiting.Count)
-        {
-            if (_aheadSprite != null) PaintNextStrip();
-            else
-            {
-                var sprite = waiting[done++];
-                if (!NeedsBaking(sprite)) continue;
-                if (sprite.pixelsPerUnit > 0)
-                {
-                    var (width, height) = TextureSize(sprite);
-                    _aheadSprite = sprite;
-                    _aheadTarget = TakeTexture(width, height);
-                    _aheadColumn = 0;
-                    PaintNextStrip();
-                }
-                else Bake(sprite);
-            }
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= budgetSeconds) break;
-        }
-        waiting.RemoveRange(0, done);
-    }
-
-    private void PaintNextStrip()
-    {
-        var sprite = _aheadSprite!;
-        var target = _aheadTarget!;
-        PaintStrip(sprite, target, _aheadColumn);
-        _aheadColumn += StripWidth;
-        if (_aheadColumn < target.Texture.Width) return;
-        _aheadSprite = null;
-        sprite.Stale = false;
-        Finish(sprite, target);
-        var old = sprite.Baked as BakedSprite;
-        sprite.Baked = target;
-        target.Owner = sprite;
-        if (old != null) GiveBack(old);
-    }
-
-    /// <summary>A sprite drawn with no texture while it is being painted ahead: the rest of its strips are painted now.</summary>
-    private void FinishPaintingAhead(Sprite sprite)
-    {
-        while (_aheadSprite == sprite) PaintNextStrip();
-    }
-
-    /// <summary>
-    /// Paints the columns from <paramref name="column"/> (one strip) at twice the texture's density
-    /// into the lower left of the scratch, then draws them into the texture at half size with
-    /// blending off. Each texture pixel's centre falls on the corner of a 2x2 block of scratch
-    /// pixels, so bilinear filtering averages that block exactly.
-    /// </summary>
+    /// <summary>Paints the columns from <paramref name="column"/> (one strip) into the texture: at twice
+    /// its density into the scratch, then averaged down.</summary>
     private void PaintStrip(Sprite sprite, BakedSprite baked, int column)
     {
+        PaintStripIntoScratch(sprite, baked, column);
+        AverageStripDown(baked, column);
+    }
+
+    /// <summary>Paints the columns from <paramref name="column"/> (one strip) at twice the texture's
+    /// density into the lower left of the scratch.</summary>
+    private void PaintStripIntoScratch(Sprite sprite, BakedSprite baked, int column)
+    {
         const int s = CloudRunner.Engine.Sprite.Supersampling;
-        int w = Math.Min(StripWidth, baked.Texture.Width - column), h = baked.Texture.Height;
+        int h = baked.Texture.Height;
         var scratch = Scratch(s * StripWidth, s * h);
         float sx = s * (float)baked.Texture.Width / sprite.width, sy = s * (float)h / sprite.height;
         var outerBlend = _blend;
         // Sprite space has y up; the scratch has y down, so the sprite's lower left lands on its first row.
         PaintInto(sprite, scratch, Matrix3x2.CreateScale(sx, -sy) * Matrix3x2.CreateTranslation(-s * column, scratch.Texture.Height));
+        UseBlend(outerBlend);
+    }
 
+    /// <summary>
+    /// Draws the strip in the scratch into the texture's columns from <paramref name="column"/> at
+    /// half size with blending off. Each texture pixel's centre falls on the corner of a 2x2 block of
+    /// scratch pixels, so bilinear filtering averages that block exactly.
+    /// </summary>
+    private static void AverageStripDown(BakedSprite baked, int column)
+    {
+        const int s = CloudRunner.Engine.Sprite.Supersampling;
+        int w = Math.Min(StripWidth, baked.Texture.Width - column), h = baked.Texture.Height;
+        var outerBlend = _blend;
         Raylib.BeginTextureMode(baked.Target);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         // A negative source height keeps the rows in the order they were painted (y up).
-        Raylib.DrawTexturePro(scratch.Texture, new Rectangle(0, 0, s * w, -s * h), new Rectangle(column, 0, w, h), Vector2.Zero, 0f, RColor.White);
+        Raylib.DrawTexturePro(_scratch!.Texture, new Rectangle(0, 0, s * w, -s * h), new Rectangle(column, 0, w, h), Vector2.Zero, 0f, RColor.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();

@@ -52,14 +52,15 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     public static long PeakTextureBytes { get; private set; }
 
     /// <summary>
-    /// Paints sprites made earlier that no frame has drawn yet, oldest first, for about
-    /// <paramref name="budgetSeconds"/> (at least one sprite when any waits). Called after each frame
-    /// is shown: a scene's first frame paints only what it shows, and the rest (the result panel, the
-    /// parts of the level ahead) is painted in small steps over the next frames, before it is needed,
-    /// instead of all at once before the first frame or in the middle of the run. Textures of
-    /// sprites let go of are given back first; world pictures are painted a strip at a time.
+    /// Paints sprites made earlier that no frame has drawn yet, oldest first, as long as the steps
+    /// fit in <paramref name="budgetSeconds"/> (at least one step when <paramref name="atLeastOne"/>,
+    /// or when pictures have waited a few frames). Called after each frame is shown, in the time
+    /// before the next: a scene's first frame paints only what it shows, and the rest (the result
+    /// panel, the parts of the level ahead) is painted in small steps over the next frames, before it
+    /// is needed, instead of all at once before the first frame or in the middle of the run. Textures
+    /// of sprites let go of are given back first; world pictures are painted a strip at a time.
     /// </summary>
-    public void PaintNewSprites(double budgetSeconds) => PaintAhead(budgetSeconds);
+    public void PaintNewSprites(double budgetSeconds, bool atLeastOne) => PaintAhead(budgetSeconds, atLeastOne);
 
     /// <summary>The colour the screen is cleared to once the frame's pictures painted ahead are done.</summary>
     private RColor _background;
@@ -193,6 +194,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         if (_aheadSprite == sprite && sprite.Baked == null) FinishPaintingAhead(sprite);
         var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
         if (sprite.Stale) Paint(sprite, baked);
+        else FinishIfUnfinished(sprite, baked);
         return baked;
     }
 
@@ -278,7 +280,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         Spare.Clear();
         _scratch?.Unload();
         _scratch = null;
-        _aheadSprite = null;
+        ForgetPaintingAhead();
         TextureBytes = 0;
         Shaders.Unload();
         _font.Dispose();

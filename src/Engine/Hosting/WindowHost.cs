@@ -150,8 +150,11 @@ public sealed class WindowHost : GameHost, IDisposable
     /// <summary>Seconds from the start of the process to the first frame on screen.</summary>
     public double? StartupSeconds { get; private set; }
 
-    /// <summary>How long each frame may spend painting sprites made earlier that no frame has drawn yet.</summary>
-    private const double SpritePaintingBudgetSeconds = 0.003;
+    /// <summary>How long an uncapped frame may spend painting sprites made earlier that no frame has drawn yet.</summary>
+    private const double UncappedPaintingSeconds = 0.003;
+
+    /// <summary>What painting ahead leaves of a capped frame's spare time, for the wait's own wake-up.</summary>
+    private const double PaintingMarginSeconds = 0.0005;
 
     protected override bool Stopped => Raylib.WindowShouldClose();
 
@@ -193,7 +196,6 @@ public sealed class WindowHost : GameHost, IDisposable
         GameLoop.Draw(_painter);
         _painter.EndFrame();
         if (screenshot) SaveScreenshot();
-        _painter.PaintNewSprites(SpritePaintingBudgetSeconds);
         Raylib.EndDrawing();
     }
 
@@ -287,9 +289,19 @@ public sealed class WindowHost : GameHost, IDisposable
         _nextFrameAt = _wall.Elapsed.TotalSeconds + _frameSeconds;
     }
 
+    /// <summary>
+    /// Paints ahead (sprites made earlier that no frame has drawn yet) in the time the cap leaves
+    /// before the next frame, after the frame is on screen, so that a frame's own work is not held up
+    /// by it; an uncapped frame paints a little each time. Then waits out the rest.
+    /// </summary>
     protected override void WaitForNextFrame()
     {
-        if (_frameSeconds <= 0) return;
+        if (_frameSeconds <= 0)
+        {
+            _painter.PaintNewSprites(UncappedPaintingSeconds, atLeastOne: true);
+            return;
+        }
+        _painter.PaintNewSprites(_nextFrameAt - _wall.Elapsed.TotalSeconds - PaintingMarginSeconds, atLeastOne: false);
         double now = _wall.Elapsed.TotalSeconds;
         if (_nextFrameAt > now) Raylib.WaitTime(_nextFrameAt - now);
         // A frame that ran late starts the count afresh, so the next ones are not rushed to catch up.

@@ -10,8 +10,11 @@ namespace CloudRunner.Engine;
 /// </summary>
 public static class Input
 {
-    private static readonly List<Touch> Touches = new();
-    private static readonly List<Touch> Previous = new();
+    /// <summary>Fingers the touch lists hold from the start: the first touches of a run allocate nothing.</summary>
+    internal const int UsualFingers = 10;
+
+    private static readonly List<Touch> Touches = new(UsualFingers);
+    private static readonly List<Touch> Previous = new(UsualFingers);
     private static readonly List<KeyAction> Keys = new();
     private static Wheel _wheel;
 

@@ -32,6 +32,8 @@ internal static partial class PhysicsWorld
     private static readonly List<BodyLink> Links = new();
     private static readonly int[] CollisionMatrix = NewMatrix();
     private static readonly List<Shape> ShapeBuffer = new();
+    // The colliders below a body that comes or goes: enemies are switched on and off mid-run.
+    private static readonly List<Collider2D> BelowBuffer = new();
     private static int _nextColliderId;
 
     public static Vector2 Gravity
@@ -95,7 +97,8 @@ internal static partial class PhysicsWorld
         body.Tag = new BodyLink { Owner = rb.gameObject, Rigidbody = rb, SyncedPosition = t.position, SyncedRotation = t.rotation, BodyPosition = body.Position, BodyRotation = body.Rotation };
         Links.Add((BodyLink)body.Tag);
         // Colliders that woke before their body now join it.
-        var below = new List<Collider2D>();
+        var below = BelowBuffer;
+        below.Clear();
         rb.gameObject.GetComponentsInChildren(below);
         foreach (var c in below)
         {
@@ -109,14 +112,15 @@ internal static partial class PhysicsWorld
     {
         if (rb.Body == null) return;
         var body = rb.Body;
-        foreach (var c in rb.Colliders.ToArray()) DetachFixtures(c);
+        for (int i = 0; i < rb.Colliders.Count; i++) DetachFixtures(rb.Colliders[i]);
         rb.Colliders.Clear();
         Links.Remove((BodyLink)body.Tag);
         _world.Remove(body);
         rb.ForgetBody();
         // Colliders still active on the object stay in the world as fixed shapes.
-        var below = new List<Collider2D>();
         if (!rb.IsDestroyed && rb.gameObject.activeInHierarchy) return;
+        var below = BelowBuffer;
+        below.Clear();
         rb.gameObject.GetComponentsInChildren(below);
         foreach (var c in below)
             if (!c.IsDestroyed && c.gameObject.activeInHierarchy) AddCollider(c);
@@ -167,6 +171,12 @@ internal static partial class PhysicsWorld
             c.KeptBody = null;
         }
         c.Body = body;
+        CreateFixtures(c, body, toBody);
+    }
+
+    private static void CreateFixtures(Collider2D c, Body body, Func<Vector2, Vector2> toBody)
+    {
+        var ct = c.transform;
         ShapeBuffer.Clear();
         c.CreateShapes(ShapeBuffer, toBody, MathF.Max(MathF.Abs(ct.lossyScale.X), MathF.Abs(ct.lossyScale.Y)));
         int category = 1 << c.gameObject.layer;
@@ -179,6 +189,24 @@ internal static partial class PhysicsWorld
             f.Tag = c;
             c.Fixtures.Add(f);
         }
+    }
+
+    /// <summary>
+    /// Builds the fixed body that a collider of a template's copy keeps between its lives, out of the
+    /// world, while the copy is put aside as the scene is made: its first life then takes the body as
+    /// every later one does, instead of building it (and its shapes) in the middle of a run. A collider
+    /// that will join a rigidbody's body keeps none.
+    /// </summary>
+    public static void PrepareKeptBody(Collider2D c)
+    {
+        for (var t = c.transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Rigidbody2D>() != null) return;
+        var ct = c.transform;
+        var scale = ct.lossyScale;
+        var body = new Body { BodyType = BodyType.Static, Tag = new BodyLink { Owner = c.gameObject, Scale = scale } };
+        CreateFixtures(c, body, p => p * scale);
+        c.Fixtures.Clear();
+        c.KeptBody = body;
     }
 
     /// <summary>

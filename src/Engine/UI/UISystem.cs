@@ -12,9 +12,10 @@ internal static class UISystem
     /// <summary>Pixels a finger travels before a press on a button inside a scrollable view becomes a scroll.</summary>
     public const float DragThreshold = 10f;
 
-    private static readonly List<Component> Hits = new();
-    private static readonly Dictionary<int, Selectable> Captured = new();
-    private static readonly Dictionary<int, Vector2> PressedAt = new();
+    // Room from the start for a screen's controls and a hand's fingers: a first touch allocates nothing.
+    private static readonly List<Component> Hits = new(64);
+    private static readonly Dictionary<int, Selectable> Captured = new(Input.UsualFingers);
+    private static readonly Dictionary<int, Vector2> PressedAt = new(Input.UsualFingers);
 
     public static void Draw(Painter painter)
     {

@@ -10,7 +10,9 @@ public partial class Movement
     {
         if (jeVkanone) KanonyFrame();
         if (X > 176) CMkamera.SetActive(false);
-        if (zacAnim) Invoke("zacAnimF", C3);
+        // The first call clears the flag and the later ones would find it clear, so one pending is
+        // enough: scheduling one each frame tick grew the pending calls by hundreds over 3 seconds.
+        if (zacAnim && !IsInvoking("zacAnimF")) Invoke("zacAnimF", C3);
 
         jeNaZemi = Physics2D.OverlapCircle(groundCheck.transform.position, groundCheckRadius, coJeZem) != null;
         tienKontrolorZem = Physics2D.Raycast(cekujTien.transform.position, new(0, -1), C1, coJeZem);

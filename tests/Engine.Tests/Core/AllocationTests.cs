@@ -141,4 +141,57 @@ public class AllocationTests
             return bytes;
         }
     }
+    /// <summary>A copy's own start: a named call and a trigger, as a cloud's is.</summary>
+    private sealed class Fades : Behaviour
+    {
+        protected internal override void Start()
+        {
+            Invoke(nameof(Fade), 0.5f);
+            GetComponent<Animator>()!.SetTrigger("pop");
+        }
+
+        private void Fade() => Destroy(gameObject);
+    }
+
+    private static readonly AnimatorController PopController = new AnimatorController("pop").State("idle").State("pop", 0.2f, loop: false)
+        .Transition("idle", "pop", conditions: On("pop"));
+
+    private static GameObject Cloud()
+    {
+        var root = new GameObject("cloud");
+        root.AddComponent<EdgeCollider2D>().points = [new(-1, 0), new(1, 0)];
+        root.AddComponent<Animator>().runtimeAnimatorController = PopController;
+        root.AddComponent<Fades>();
+        return root;
+    }
+
+    [Fact]
+    public void The_first_lives_of_copies_put_aside_allocate_nothing()
+    {
+        var host = new HeadlessHost();
+        Template warmUp = null!, template = null!;
+        // Made with the scene, as a level makes its clouds.
+        host.Load(_ =>
+        {
+            warmUp = new Template("warm-up", Cloud, reusesCopies: true, copiesAside: 2);
+            template = new Template("cloud", Cloud, reusesCopies: true, copiesAside: 2);
+        });
+        // Another template of the same recipe lives first, so the lists the frame uses have grown
+        // to two copies' worth: what is left to pay is the copies' own first lives.
+        Run(warmUp);
+
+        Assert.Equal(0, Run(template));
+
+        long Run(Template t)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var a = t.Instantiate(Vector2.Zero);
+            var b = t.Instantiate(new Vector2(4, 0));
+            host.RunSeconds(1); // both start, pop and go
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.NotSame(a, b);
+            Assert.True(a.IsDestroyed && b.IsDestroyed, "the copies did not go");
+            return bytes;
+        }
+    }
 }

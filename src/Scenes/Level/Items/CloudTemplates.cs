@@ -23,10 +23,13 @@ public static class CloudTemplates
     public const float Top = 0.1f;
     private static readonly Vector2 SensePoint = new(HalfWidth + 1.55f, Top + 0.5f);
 
-    // Every tap makes one: copies are reused, so a tap allocates nothing.
-    public static Template Ordinary() => new("cloud", () => Build("cloud", golden: false), reusesCopies: true);
+    // Every tap makes one: copies are reused, so a tap allocates nothing. At most two ordinary clouds
+    // live at once, and a removed one waits for the next physics step before it comes back: three
+    // copies up front. Golden clouds come as fast as taps (a held finger: one each frame tick) and
+    // live 2.5 s: eight cover quick tapping through a zone; more are built when needed.
+    public static Template Ordinary() => new("cloud", () => Build("cloud", golden: false), reusesCopies: true, copiesAside: 3);
 
-    public static Template Golden() => new("golden cloud", () => Build("golden cloud", golden: true), reusesCopies: true);
+    public static Template Golden() => new("golden cloud", () => Build("golden cloud", golden: true), reusesCopies: true, copiesAside: 8);
 
     private static GameObject Build(string name, bool golden)
     {
