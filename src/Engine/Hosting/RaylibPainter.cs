@@ -65,6 +65,11 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     /// <summary>The colour the screen is cleared to once the frame's pictures painted ahead are done.</summary>
     private RColor _background;
 
+    /// <summary>Sprites asked to be painted before the screen's drawing starts, painted together then.</summary>
+    private readonly List<Sprite> _beforeScreen = new();
+
+    private bool _screenBegun = true;
+
     /// <summary>Call after BeginDrawing: the first shape sets the blend mode it needs. The screen is
     /// cleared to <paramref name="background"/> (opaque) when the frame starts on it.</summary>
     public void BeginFrame(Color background)
@@ -72,11 +77,20 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         _blend = Blend.Unknown;
         _shaderId = 0;
         _background = ToRaylib(background with { a = 1f });
+        _screenBegun = false;
     }
 
     // Clearing only now keeps the clear in the same rasterised pass as the frame: a software
     // rasteriser would otherwise run the clear alone before the first switch to a sprite's texture.
-    internal override void BeginScreen() => Raylib.ClearBackground(_background);
+    internal override void BeginScreen()
+    {
+        // One let go of meanwhile (a sheet outgrown by the frame's figures) is not wanted any more.
+        foreach (var sprite in _beforeScreen)
+            if (!sprite.released) Ready(sprite);
+        _beforeScreen.Clear();
+        _screenBegun = true;
+        Raylib.ClearBackground(_background);
+    }
 
     /// <summary>Call before EndDrawing, so raylib's own drawing afterwards sees its default blending.</summary>
     public void EndFrame()
@@ -185,7 +199,11 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         Raylib.DrawTexturePro(texture, from, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
     }
 
-    protected override void RefreshSprite(Sprite sprite) => Ready(sprite);
+    protected override void RefreshSprite(Sprite sprite)
+    {
+        if (_screenBegun) Ready(sprite);
+        else if (!_beforeScreen.Contains(sprite)) _beforeScreen.Add(sprite);
+    }
 
     /// <summary>The sprite's texture, painted if it has none yet or is stale.</summary>
     private BakedSprite Ready(Sprite sprite)
