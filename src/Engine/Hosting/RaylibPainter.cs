@@ -78,6 +78,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         _shaderId = 0;
         _background = ToRaylib(background with { a = 1f });
         _screenBegun = false;
+        GiveBackBeforeFrame();
     }
 
     // Clearing only now keeps the clear in the same rasterised pass as the frame: a software
