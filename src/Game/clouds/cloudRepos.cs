@@ -27,7 +27,11 @@ public class cloudRepos : Behaviour
     private enum LayerSet { General, Hill1, Hill2, Hill3, Platform1, Platform2, Platform3 }
 
     /// <summary>Per level, the layer sets to test in order and the height a hit puts the cloud at.</summary>
-    private static readonly (LayerSet LayerSet, float Height)[][] TestsByLevel =
+    private static readonly (LayerSet LayerSet, float Height)[][] TestsByLevel;
+
+    // Filled in a static constructor, which runs before the first cloud is made with the level:
+    // a field initializer alone may wait for the first cloud's start, in the middle of a run.
+    static cloudRepos() => TestsByLevel =
     [
         [],
         [(LayerSet.General, -0.7f), (LayerSet.Hill1, 2.25f), (LayerSet.Hill2, 1.8f), (LayerSet.Platform1, 0.8f), (LayerSet.Platform2, 1.8f)],
