@@ -88,6 +88,31 @@ public sealed partial class RaylibPainter
         CloudRunner.Engine.Sprite.Releasing.Clear();
     }
 
+    /// <summary>Gives back the textures of sprites let go of before this frame (<see cref="Sprite.ReleaseBeforeNextFrame"/>);
+    /// the others wait until after it, so what it draws keeps its texture.</summary>
+    private static void GiveBackBeforeFrame()
+    {
+        var releasing = CloudRunner.Engine.Sprite.Releasing;
+        bool gaveBack = false;
+        for (int i = releasing.Count - 1; i >= 0; i--)
+        {
+            var sprite = releasing[i];
+            // One being painted ahead is left to GiveBackReleased, which gives back both its textures.
+            if (!sprite.ReleasedBeforeNextFrame || sprite == _aheadSprite) continue;
+            releasing.RemoveAt(i);
+            if (!sprite.released || sprite.Baked is not BakedSprite baked) continue;
+            sprite.Baked = null;
+            GiveBack(baked);
+            gaveBack = true;
+        }
+        if (!gaveBack) return;
+        // A scene has just gone: its objects are garbage and its textures' storage is free. Both
+        // are handed back now, before the new scene fills the heaps, rather than the heaps growing
+        // to hold both scenes (the menu-loop replay: 276 -> 267 MiB at the peak).
+        GC.Collect();
+        NativeHeap.ReturnFreePages();
+    }
+
     /// <summary>True when the sprite holds no texture it should have: never painted, or painted at
     /// a density the window no longer draws it.</summary>
     private static bool NeedsBaking(Sprite sprite) =>

@@ -79,8 +79,20 @@ public sealed class Sprite
     {
         if (released) return;
         released = true;
+        ReleasedBeforeNextFrame = false;
         Releasing.Add(this);
     }
+
+    /// <summary>Gives the texture back before the next frame is drawn, instead of after it: for a
+    /// picture of a scene that is going which the next scene does not want (its build would have
+    /// called <see cref="Prepare"/>), so the two scenes' textures are never held together.</summary>
+    public void ReleaseBeforeNextFrame()
+    {
+        Release();
+        ReleasedBeforeNextFrame = true;
+    }
+
+    internal bool ReleasedBeforeNextFrame { get; private set; }
 
     /// <summary>Wants the picture again before it is drawn: the window paints it ahead of time, a
     /// few pictures a frame, if it holds no texture.</summary>

@@ -19,6 +19,8 @@ public static class MenuScene
     public static MenuRefs Build()
     {
         GameStateBoot.Ensure();
+        MenuPictures.WantedAgain();
+        new GameObject("menu pictures release").AddComponent<ReleasedWithScene>().sprites = MenuPictures.All;
         var cameraObject = new GameObject("main camera");
         cameraObject.transform.position = new Vector2(CameraX, LevelScene.CameraHeight);
         cameraObject.AddComponent<Camera>().orthographicSize = LevelScene.CameraSize;

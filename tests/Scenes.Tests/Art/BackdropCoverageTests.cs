@@ -1,18 +1,19 @@
 using System.Numerics;
 using CloudRunner.Engine;
 using CloudRunner.Scenes.Art;
+using CloudRunner.Scenes.Levels;
 
 namespace CloudRunner.Scenes.Tests.Art;
 
 /// <summary>
 /// The sky and the three parallax layers are drawn in strips cut to what each paints and to what the
-/// layers in front (and the abyss) hide. For every screen column, each picture must still cover all
+/// layers in front, the abyss and the ground hide. For every screen column, each picture must still cover all
 /// it paints there that nothing in front hides, worked out here column by column from the tiles'
 /// profiles; and every strip must sample its tile exactly where drawing the tile whole would.
 /// </summary>
 public class BackdropCoverageTests
 {
-    private const float PixelsPerUnit = 72f, HalfHeight = 5f, AbyssTop = -0.5f, Tolerance = 0.05f;
+    private const float PixelsPerUnit = 72f, HalfHeight = 5f, Tolerance = 0.05f;
     private static readonly ParallaxLayer[] FrontToBack = [ParallaxLayer.Near, ParallaxLayer.Mid, ParallaxLayer.Far];
 
     public static TheoryData<int, float, float> Views()
@@ -37,12 +38,10 @@ public class BackdropCoverageTests
             camera.transform.position = new(cameraX, cameraY);
             camera.AddComponent<Camera>().orthographicSize = HalfHeight;
             backdrop = Backdrop.Build(level, camera);
-            abyss = new GameObject("abyss").AddComponent<AbyssArt>();
-            abyss.top = AbyssTop;
-            abyss.sortingOrder = SceneryOrder.Abyss;
+            abyss = SolidArt.Build(Ground(), level).Select(o => o.GetComponent<AbyssArt>()).Single(a => a != null)!;
         });
         host.Run(3);
-        // The abyss stays drawn: it hides the near layer's fill. Its shapes are not parts of the backdrop.
+        // The abyss and the ground stay drawn: they hide the near layer's fill. Their shapes are not parts of the backdrop.
         var renderers = backdrop.Select(o => o.GetComponent<Renderer>()!).ToList();
         var view = new Rect(cameraX - HalfHeight * 16 / 9, cameraY - HalfHeight, HalfHeight * 32 / 9, 2 * HalfHeight);
 
@@ -65,6 +64,22 @@ public class BackdropCoverageTests
             view, "sky", x => (HiddenBelow(level, null, cameraX, x, abyss), float.PositiveInfinity));
     }
 
+    /// <summary>
+    /// Ground along all the views with a pit every 12 units, its surface rolling between y -0.2 and
+    /// 0.6, and a hill on every third piece that rises above the near layer.
+    /// </summary>
+    private static List<Solid> Ground()
+    {
+        var solids = new List<Solid>();
+        for (int k = 0; k < 62; k++)
+        {
+            float x0 = -30f + k * 12f, x1 = x0 + 9f;
+            solids.Add(new(2 * k, [new(x0, -2), new(x1, -2), new(x1, 0.6f * (k % 3) / 2), new(x0 + 4.5f, 0.2f), new(x0, -0.2f)], "ground", "grass"));
+            if (k % 3 == 1) solids.Add(new(2 * k + 1, [new(x0 + 2, -0.5f), new(x0 + 7, -0.5f), new(x0 + 5, 3.5f)], "hill1", "grass"));
+        }
+        return solids;
+    }
+
     /// <summary>The top of a layer's tile at world x and how far up it is opaque there (minus infinity if not at all), from its strip's profile.</summary>
     private static (float Top, float OpaqueTop) Tile(int level, ParallaxLayer layer, float cameraX, float x)
     {
@@ -78,12 +93,13 @@ public class BackdropCoverageTests
 
     /// <summary>
     /// How high everything in front of <paramref name="behind"/> (all three layers for the sky) hides
-    /// at world x: the abyss's floor, the near layer that fills below itself, then each farther layer
-    /// that stands on what is hidden already.
+    /// at world x: the abyss's floor, the ground standing on it, the near layer that fills below
+    /// itself, then each farther layer that stands on what is hidden already.
     /// </summary>
     private static float HiddenBelow(int level, ParallaxLayer? behind, float cameraX, float x, AbyssArt abyss)
     {
         float reach = abyss.OpaqueBelow;
+        if (SolidArt.GroundBottom <= reach) reach = MathF.Max(reach, abyss.ground!.HiddenBelow(x, x));
         foreach (var layer in FrontToBack)
         {
             if (layer == behind) break;

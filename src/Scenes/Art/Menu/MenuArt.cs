@@ -11,12 +11,12 @@ public static class MenuArt
 {
     private static readonly Color CloudShade = Color.Hex(0xCFE0F2);
 
-    public static Sprite TitleCloud => field ??= new("menu title cloud", 760, 280, PaintTitleCloud);
-    public static Sprite Island => field ??= new("menu island", 220, 100, PaintIsland);
+    public static Sprite TitleCloud => field ??= MenuPictures.Noted(new("menu title cloud", 760, 280, PaintTitleCloud));
+    public static Sprite Island => field ??= MenuPictures.Noted(new("menu island", 220, 100, PaintIsland));
 
     /// <summary>One dot of the road between the map's levels, with its shadow; the dot's centre is at
     /// <see cref="RoadDotCentre"/> in the picture.</summary>
-    public static Sprite RoadDot => field ??= new("menu road dot", 22, 26, PaintRoadDot);
+    public static Sprite RoadDot => field ??= MenuPictures.Noted(new("menu road dot", 22, 26, PaintRoadDot));
     public static readonly Vector2 RoadDotCentre = new(11, 14);
 
     /// <summary>The road's dots every 34 units along a smooth curve through the levels' places on the map,

@@ -19,7 +19,7 @@ public static class MenuFigureArt
     public static Sprite For(int character)
     {
         var kind = (CharacterKind)(character - 1);
-        return Figures[character - 1] ??= new Sprite($"menu figure {kind}", Width, Height, p => PaintFigure(p, kind));
+        return Figures[character - 1] ??= MenuPictures.Noted(new Sprite($"menu figure {kind}", Width, Height, p => PaintFigure(p, kind)));
     }
 
     private static void PaintFigure(Painter p, CharacterKind kind)

@@ -17,24 +17,24 @@ public static class MenuIcons
     private static readonly Color Gold = Color.Hex(0xFFC83D);
     private static readonly Color GoldDark = Color.Hex(0xD98E1C);
 
-    public static Sprite Gear => field ??= new("menu gear", 96, 96, PaintGear);
-    public static Sprite Map => field ??= new("menu map", 96, 96, PaintMap);
-    public static Sprite Palette => field ??= new("menu palette", 96, 96, PaintPalette);
-    public static Sprite Video => field ??= new("menu video", 96, 96, PaintVideo);
-    public static Sprite Info => field ??= new("menu info", 96, 96, PaintInfo);
-    public static Sprite Close => field ??= new("menu close", 96, 96, PaintClose);
-    public static Sprite ArrowLeft => field ??= new("menu arrow left", 96, 96, p => PaintArrow(p, -1));
-    public static Sprite ArrowRight => field ??= new("menu arrow right", 96, 96, p => PaintArrow(p, 1));
-    public static Sprite Advert => field ??= new("menu advert", 96, 96, PaintAdvert);
-    public static Sprite NoConnection => field ??= new("menu no connection", 96, 96, PaintNoConnection);
+    public static Sprite Gear => field ??= MenuPictures.Noted(new("menu gear", 96, 96, PaintGear));
+    public static Sprite Map => field ??= MenuPictures.Noted(new("menu map", 96, 96, PaintMap));
+    public static Sprite Palette => field ??= MenuPictures.Noted(new("menu palette", 96, 96, PaintPalette));
+    public static Sprite Video => field ??= MenuPictures.Noted(new("menu video", 96, 96, PaintVideo));
+    public static Sprite Info => field ??= MenuPictures.Noted(new("menu info", 96, 96, PaintInfo));
+    public static Sprite Close => field ??= MenuPictures.Noted(new("menu close", 96, 96, PaintClose));
+    public static Sprite ArrowLeft => field ??= MenuPictures.Noted(new("menu arrow left", 96, 96, p => PaintArrow(p, -1)));
+    public static Sprite ArrowRight => field ??= MenuPictures.Noted(new("menu arrow right", 96, 96, p => PaintArrow(p, 1)));
+    public static Sprite Advert => field ??= MenuPictures.Noted(new("menu advert", 96, 96, PaintAdvert));
+    public static Sprite NoConnection => field ??= MenuPictures.Noted(new("menu no connection", 96, 96, PaintNoConnection));
     /// <summary>A padlock, closed; the unlock animation lifts its shackle.</summary>
-    public static Sprite LockBody => field ??= new("menu lock body", 96, 96, PaintLockBody);
-    public static Sprite LockShackle => field ??= new("menu lock shackle", 96, 96, PaintShackle);
+    public static Sprite LockBody => field ??= MenuPictures.Noted(new("menu lock body", 96, 96, PaintLockBody));
+    public static Sprite LockShackle => field ??= MenuPictures.Noted(new("menu lock shackle", 96, 96, PaintShackle));
     /// <summary>A green badge with a tick: the level is finished.</summary>
-    public static Sprite Finished => field ??= new("menu finished", 96, 96, PaintFinished);
+    public static Sprite Finished => field ??= MenuPictures.Noted(new("menu finished", 96, 96, PaintFinished));
     /// <summary>A small flag on a pole: the level waits to be finished.</summary>
-    public static Sprite NotFinished => field ??= new("menu not finished", 96, 96, PaintFlag);
-    public static Sprite Trophy => field ??= new("menu trophy", 128, 128, PaintTrophy);
+    public static Sprite NotFinished => field ??= MenuPictures.Noted(new("menu not finished", 96, 96, PaintFlag));
+    public static Sprite Trophy => field ??= MenuPictures.Noted(new("menu trophy", 128, 128, PaintTrophy));
 
     private static void PaintGear(Painter p)
     {

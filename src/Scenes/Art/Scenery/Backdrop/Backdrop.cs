@@ -30,6 +30,22 @@ public static class Backdrop
         sky.GetComponent<SkyArt>()!.cover = new BackdropCover([.. layers]);
         for (int i = 0; i < layers.Count; i++) layers[i].cover = new BackdropCover([.. layers.Skip(i + 1)]);
         if (LevelPalette.For(level).Weather == Weather.Storm) objects.Add(RainArt.Create());
+        ReleaseWithScene(level);
         return objects;
+    }
+
+    /// <summary>The level's own sky pictures and layer tiles go with its scene: the menu and the other
+    /// levels have their own (the wisp is the same in every sky and stays). Built again, as on a
+    /// restart, the level wants them again.</summary>
+    private static void ReleaseWithScene(int level)
+    {
+        var sky = SkyPainter.For(level);
+        var sprites = new List<Sprite>();
+        if (sky.Body != null) sprites.Add(sky.Body);
+        if (sky.Band != null) sprites.Add(sky.Band);
+        foreach (var layer in (ReadOnlySpan<ParallaxLayer>)[ParallaxLayer.Far, ParallaxLayer.Mid, ParallaxLayer.Near])
+            sprites.Add(ParallaxPainter.For(level, layer));
+        foreach (var sprite in sprites) sprite.Prepare();
+        new GameObject("backdrop release").AddComponent<ReleasedWithScene>().sprites = sprites;
     }
 }

@@ -88,12 +88,27 @@ public sealed class ParallaxLayerArt : Renderer
         int first = (int)MathF.Floor(local.x / w), last = (int)MathF.Floor(local.xMax / w);
         // Neighbours share an edge exactly: overlapping them would double the far layer's haze there.
         for (int k = first; k <= last; k++) BackdropStrips.Draw(painter, sprite, profile, new Rect(k * w, 0, w, h), local, origin, cover, Color.white);
-        float fillFrom = MathF.Max(view.y, cover?.Floor ?? float.NegativeInfinity);
-        if (fillBelow && fillFrom < at.Y)
+        if (fillBelow) FillBelow(painter, view, origin);
+    }
+
+    /// <summary>World width of the pieces the fill below the tile is cut into, each above what hides it there.</summary>
+    private const float FillPiece = 0.25f;
+
+    /// <summary>The tile's bottom colour from its lower edge down to what hides it, piece by piece across the view.</summary>
+    private void FillBelow(Painter painter, Rect view, Vector2 origin)
+    {
+        // A gradient of one colour: the painter draws opaque gradients without blending, which costs less per pixel.
+        var color = ParallaxPainter.BottomColor(LevelPalette.For(level), layer);
+        int first = (int)MathF.Floor(view.x / FillPiece), last = (int)MathF.Floor(view.xMax / FillPiece);
+        // Pieces share their edges exactly, so none leaves a gap of a pixel.
+        float left = MathF.Max(view.x, first * FillPiece);
+        for (int k = first; k <= last; k++)
         {
-            // A gradient of one colour: the painter draws opaque gradients without blending, which costs less per pixel.
-            var bottom = ParallaxPainter.BottomColor(LevelPalette.For(level), layer);
-            painter.Gradient(new Rect(local.x, fillFrom - at.Y, local.width, at.Y - fillFrom + 0.05f), bottom, bottom);
+            float right = MathF.Min(view.xMax, (k + 1) * FillPiece);
+            float from = MathF.Max(view.y, cover?.HiddenBelow(left, right) ?? float.NegativeInfinity);
+            if (from < origin.Y && right > left)
+                painter.Gradient(new Rect(left - origin.X, from - origin.Y, right - left, origin.Y - from + 0.05f), color, color);
+            left = right;
         }
     }
 

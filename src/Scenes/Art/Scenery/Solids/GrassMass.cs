@@ -44,6 +44,13 @@ internal sealed class GrassMass : ISolidLook
         return false;
     }
 
+    public float TopWithin(float x0, float x1)
+    {
+        float top = float.NegativeInfinity;
+        foreach (var m in _members) top = MathF.Max(top, m.TopWithin(x0, x1));
+        return top;
+    }
+
     private readonly record struct Pebble(SolidOutline Member, Vector2 At, float Rx, float Ry, float Shade);
 
     /// <summary>A short stretch of a top edge, left to right, that carries grass.</summary>

@@ -23,7 +23,7 @@ public static class SolidArt
     /// <summary>Ground is drawn down to here at least, below anything the level camera (y 2.59, size 5) shows.</summary>
     public const float GroundBottom = -3.6f;
 
-    private sealed record Baked(int Fingerprint, List<(Sprite Sprite, Rect Area)> Chunks, float? AbyssTop);
+    private sealed record Baked(int Fingerprint, List<(Sprite Sprite, Rect Area, float[] StripTops)> Chunks, float? AbyssTop, GroundCover Ground);
 
     // A restart rebuilds the level scene; its sprites are reused rather than baked (and kept) again.
     private static readonly Dictionary<int, Baked> Cache = new();
@@ -40,6 +40,7 @@ public static class SolidArt
             var art = abyss.AddComponent<AbyssArt>();
             art.top = top;
             art.color = palette.Abyss;
+            art.ground = baked.Ground;
             art.sortingOrder = SceneryOrder.Abyss;
             objects.Add(abyss);
         }
@@ -47,13 +48,14 @@ public static class SolidArt
         objects.Add(release.gameObject);
         for (int i = 0; i < baked.Chunks.Count; i++)
         {
-            var (sprite, area) = baked.Chunks[i];
+            var (sprite, area, stripTops) = baked.Chunks[i];
             var chunk = new GameObject($"solids {i}");
             chunk.transform.position = area.min;
             var art = chunk.AddComponent<SolidChunkArt>();
             art.sprite = sprite;
             art.width = area.width;
             art.height = area.height;
+            art.stripTops = stripTops;
             art.sortingOrder = SceneryOrder.Solids;
             release.sprites.Add(sprite);
             objects.Add(chunk);
@@ -67,8 +69,8 @@ public static class SolidArt
         if (Cache.TryGetValue(level, out var cached) && cached.Fingerprint == fingerprint) return cached;
 
         var palette = LevelPalette.For(level);
-        var looks = Looks(solids, palette, level, out float? abyssTop);
-        var chunks = new List<(Sprite, Rect)>();
+        var looks = Looks(solids, palette, level, out float? abyssTop, out var grass);
+        var chunks = new List<(Sprite, Rect, float[])>();
         if (looks.Count > 0)
         {
             var all = RectMath.Grow(RectMath.Union(looks.Select(l => l.Bounds)), SolidStyle.Overhang);
@@ -88,12 +90,32 @@ public static class SolidArt
                     p.Translate(-area.min);
                     foreach (var look in inside) look.Paint(p, area);
                 }) { mipmapped = false, pixelsPerUnit = PixelsPerUnit };
-                chunks.Add((sprite, area));
+                chunks.Add((sprite, area, StripTops(area, sprite, inside)));
             }
         }
-        var baked = new Baked(fingerprint, chunks, abyssTop);
+        var baked = new Baked(fingerprint, chunks, abyssTop, new GroundCover(grass));
         Cache[level] = baked;
         return baked;
+    }
+
+    /// <summary>
+    /// How high each of a chunk's strips (<see cref="SolidChunkArt.StripWidth"/> of its pixels) paints:
+    /// no higher than its looks' outlines within reach of their decorations, plus a margin for the
+    /// texture's filtering; 0 where no outline comes that near.
+    /// </summary>
+    private static float[] StripTops(Rect area, Sprite sprite, List<ISolidLook> inside)
+    {
+        const float margin = 2f;
+        float reach = SolidStyle.Overhang + margin / PixelsPerUnit, perPixel = area.width / sprite.width, perRow = area.height / sprite.height;
+        var tops = new float[(sprite.width + SolidChunkArt.StripWidth - 1) / SolidChunkArt.StripWidth];
+        for (int s = 0; s < tops.Length; s++)
+        {
+            float x0 = area.x + s * SolidChunkArt.StripWidth * perPixel, x1 = MathF.Min(area.xMax, x0 + SolidChunkArt.StripWidth * perPixel);
+            float top = float.NegativeInfinity;
+            foreach (var look in inside) top = MathF.Max(top, look.TopWithin(x0 - reach, x1 + reach));
+            tops[s] = top == float.NegativeInfinity ? 0f : Math.Clamp((top + reach - area.y) / perRow, 0f, sprite.height);
+        }
+        return tops;
     }
 
     /// <summary>How many steps of <paramref name="step"/> cover <paramref name="from"/> .. <paramref name="to"/>.</summary>
@@ -114,9 +136,9 @@ public static class SolidArt
     }
 
     /// <summary>The looks in painting order: grass masses first (ground under hills), then planks and slabs.</summary>
-    private static List<ISolidLook> Looks(IReadOnlyList<Solid> solids, LevelPalette palette, int level, out float? abyssTop)
+    private static List<ISolidLook> Looks(IReadOnlyList<Solid> solids, LevelPalette palette, int level, out float? abyssTop, out List<SolidOutline> grass)
     {
-        var grass = new List<SolidOutline>();
+        grass = new List<SolidOutline>();
         var built = new List<ISolidLook>();
         abyssTop = null;
         for (int i = 0; i < solids.Count; i++)

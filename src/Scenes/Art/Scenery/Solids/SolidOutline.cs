@@ -68,6 +68,18 @@ internal sealed class SolidOutline
         return top > float.MinValue;
     }
 
+    /// <summary>The highest point of the outline between <paramref name="x0"/> and <paramref name="x1"/>; minus infinity where it has none.</summary>
+    public float TopWithin(float x0, float x1)
+    {
+        if (x1 < Bounds.x || x0 > Bounds.xMax) return float.NegativeInfinity;
+        // The top is straight between corners, so its highest point lies at a corner or an end.
+        float top = TopAt(x0, out float t0) ? t0 : float.NegativeInfinity;
+        if (TopAt(x1, out float t1)) top = MathF.Max(top, t1);
+        foreach (var p in Points)
+            if (p.X >= x0 && p.X <= x1) top = MathF.Max(top, p.Y);
+        return top;
+    }
+
     public bool Overlaps(Rect area) => RectMath.Overlap(Bounds, area);
 
     /// <summary>Whether the outline itself (not just its bounds) reaches into the area.</summary>

@@ -24,6 +24,8 @@ internal sealed class WoodLook : ISolidLook
 
     public bool Touches(Rect area) => _outline.Touches(RectMath.Grow(area, SolidStyle.Overhang));
 
+    public float TopWithin(float x0, float x1) => _outline.TopWithin(x0, x1);
+
     public void Paint(Painter p, Rect area)
     {
         var pal = _palette;
