@@ -79,6 +79,7 @@ public static class SceneManager
         SceneBuild.Begin();
         try { build(_active); }
         finally { SceneBuild.End(); }
+        CastAnswers.AskAll(_active);
     }
 
     /// <summary>A host's first scene, built at once.</summary>

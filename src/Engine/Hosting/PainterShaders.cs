@@ -19,7 +19,8 @@ internal static class Shaders
         get { Load(); return _flat; }
     }
 
-    /// <summary>The texture times the vertices' colour (the tint): for baked sprites.</summary>
+    /// <summary>The texture times the vertices' colour (the tint): for baked sprites, and for shapes
+    /// on the screen over raylib's white shapes texture.</summary>
     public static Shader? Sprite
     {
         get { Load(); return _sprite; }

@@ -9,9 +9,9 @@ namespace CloudRunner.Engine;
 /// The window host's painter: Painter's primitives drawn with raylib. Shapes go straight into
 /// raylib's batch; sprites are painted once into a render texture and drawn from it afterwards.
 ///
-/// Blending: shapes and text use straight alpha. Baked sprites hold premultiplied colour (the bake
-/// blends alpha separately so transparent edges stay right), so they are drawn with premultiplied
-/// blending. Opaque gradients (skies, fills) are drawn with blending off: a software rasteriser then
+/// Blending: baked sprites hold premultiplied colour (the bake blends alpha separately so
+/// transparent edges stay right), so they are drawn with premultiplied blending, and so are the
+/// screen's shapes, with premultiplied colours; text uses straight alpha. Opaque gradients (skies, fills) are drawn with blending off: a software rasteriser then
 /// skips reading back what lies beneath. Opaque gradients and sprites have cheaper shaders of their
 /// own (<see cref="Shaders"/>). The painter switches modes lazily, because each switch flushes
 /// raylib's batch. Sprite baking is in RaylibPainter.Baking.cs, the font in FontAtlas.cs.
@@ -65,6 +65,11 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     /// <summary>The colour the screen is cleared to once the frame's pictures painted ahead are done.</summary>
     private RColor _background;
 
+    /// <summary>Sprites asked to be painted before the screen's drawing starts, painted together then.</summary>
+    private readonly List<Sprite> _beforeScreen = new();
+
+    private bool _screenBegun = true;
+
     /// <summary>Call after BeginDrawing: the first shape sets the blend mode it needs. The screen is
     /// cleared to <paramref name="background"/> (opaque) when the frame starts on it.</summary>
     public void BeginFrame(Color background)
@@ -72,12 +77,21 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         _blend = Blend.Unknown;
         _shaderId = 0;
         _background = ToRaylib(background with { a = 1f });
+        _screenBegun = false;
         GiveBackBeforeFrame();
     }
 
     // Clearing only now keeps the clear in the same rasterised pass as the frame: a software
     // rasteriser would otherwise run the clear alone before the first switch to a sprite's texture.
-    internal override void BeginScreen() => Raylib.ClearBackground(_background);
+    internal override void BeginScreen()
+    {
+        // One let go of meanwhile (a sheet outgrown by the frame's figures) is not wanted any more.
+        foreach (var sprite in _beforeScreen)
+            if (!sprite.released) Ready(sprite);
+        _beforeScreen.Clear();
+        _screenBegun = true;
+        Raylib.ClearBackground(_background);
+    }
 
     /// <summary>Call before EndDrawing, so raylib's own drawing afterwards sees its default blending.</summary>
     public void EndFrame()
@@ -95,23 +109,37 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         // raylib culls triangles that are clockwise on screen (y down): such a triangle has a
         // positive cross product here, and swapping two corners turns it round.
         if (Cross(a, b, c) > 0f) (b, c) = (c, b);
-        Raylib.DrawTriangle(a, b, c, ToRaylib(color));
+        Raylib.DrawTriangle(a, b, c, ShapeColor(color));
     }
 
     protected override void FillCircle(Vector2 center, float radius, Color color)
     {
         if (color.a <= 0f || radius < 0.35f) return;
         UseShapeBlend();
-        Raylib.DrawCircleV(center, radius, ToRaylib(color));
+        Raylib.DrawCircleV(center, radius, ShapeColor(color));
     }
 
     protected override void FillGradientQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color bottom, Color top)
     {
         if (bottom.a <= 0f && top.a <= 0f) return;
-        if (!_baking && bottom.a >= 1f && top.a >= 1f) UseBlend(Blend.Opaque);
-        else UseShapeBlend();
-        var lo = ToRaylib(bottom);
-        var hi = ToRaylib(top);
+        RColor lo, hi;
+        if (!_baking && bottom.a >= 1f && top.a >= 1f)
+        {
+            UseBlend(Blend.Opaque);
+            (lo, hi) = (ToRaylib(bottom), ToRaylib(top));
+        }
+        else if (_baking || (bottom.r == top.r && bottom.g == top.g && bottom.b == top.b))
+        {
+            // One colour fading: premultiplied corners interpolate to the same pixels.
+            UseShapeBlend();
+            (lo, hi) = (ShapeColor(bottom), ShapeColor(top));
+        }
+        else
+        {
+            // Colour and alpha both changing: only straight alpha interpolates as it always did.
+            UseBlend(Blend.Straight);
+            (lo, hi) = (ToRaylib(bottom), ToRaylib(top));
+        }
         // a, b are the bottom corners, c, d the top ones.
         Rlgl.Begin(DrawMode.Triangles);
         GradientTriangle(a, lo, b, lo, c, hi);
@@ -136,7 +164,8 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     protected override unsafe void DrawText(string text, Vector2 topLeft, float sizePx, Color color)
     {
         if (color.a <= 0f) return;
-        UseShapeBlend();
+        // The glyphs are white with coverage in alpha: straight alpha, not premultiplied.
+        UseBlend(_baking ? Blend.Baking : Blend.Straight);
         fixed (byte* utf8 = Utf8(text))
             Raylib.DrawTextEx(_font.Font, (sbyte*)utf8, topLeft, sizePx, _font.Spacing(sizePx), ToRaylib(color));
     }
@@ -171,7 +200,11 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         Raylib.DrawTexturePro(texture, from, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
     }
 
-    protected override void RefreshSprite(Sprite sprite) => Ready(sprite);
+    protected override void RefreshSprite(Sprite sprite)
+    {
+        if (_screenBegun) Ready(sprite);
+        else if (!_beforeScreen.Contains(sprite)) _beforeScreen.Add(sprite);
+    }
 
     /// <summary>The sprite's texture, painted if it has none yet or is stale.</summary>
     private BakedSprite Ready(Sprite sprite)
@@ -186,7 +219,12 @@ public sealed partial class RaylibPainter : Painter, IDisposable
 
     // ---- blending ----
 
-    private void UseShapeBlend() => UseBlend(_baking ? Blend.Baking : Blend.Straight);
+    /// <summary>On the screen, shapes blend premultiplied like sprites and through the same shader
+    /// (raylib's shapes texture is white), so a frame that mixes them draws on in one batch instead
+    /// of flushing at every change; in a bake, as the bake blends.</summary>
+    private void UseShapeBlend() => UseBlend(_baking ? Blend.Baking : Blend.Premultiplied);
+
+    private RColor ShapeColor(Color c) => _baking ? ToRaylib(c) : ToRaylibPremultiplied(c);
 
     private static void UseBlend(Blend wanted)
     {

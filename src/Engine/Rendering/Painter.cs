@@ -174,8 +174,9 @@ public abstract class Painter
         DrawSprite(sprite, source, bottomLeft, topRight, _rotation, tint);
     }
 
-    /// <summary>Paints the sprite's picture now if it has none yet or was told to repaint, rather
-    /// than when it is next drawn.</summary>
+    /// <summary>Paints the sprite's picture, if it has none yet or was told to repaint, before it is
+    /// next drawn: asked in <see cref="Renderer.PaintAhead"/>, when the frame's drawing on the screen
+    /// starts, together with the others asked then; otherwise at once.</summary>
     public void PaintNow(Sprite sprite) => RefreshSprite(sprite);
 
     // ---- what a host provides (screen pixels, y down) ----
