@@ -10,6 +10,11 @@ namespace CloudRunner.Engine;
 /// </summary>
 public readonly record struct NineSlice(float left, float right, float bottom, float top)
 {
+    /// <summary>When the picture's stretched middle is all this one opaque colour: that piece is then
+    /// filled flat, which a software rasteriser does at a fraction of the cost of sampling the
+    /// picture, and which looks the same. Used only when both axes stretch.</summary>
+    public Color? middle { get; init; }
+
     /// <summary>The up to nine pieces: where each comes from in the picture and where it goes in
     /// <paramref name="target"/>. Pieces with nothing to draw are left out.</summary>
     public int Pieces(Vector2 pictureSize, Rect target, Span<(Rect source, Rect target)> pieces)
@@ -33,12 +38,18 @@ public readonly record struct NineSlice(float left, float right, float bottom, f
         return count;
     }
 
-    /// <summary>Draws the picture stretched into <paramref name="target"/>, its parts in one batch.</summary>
+    /// <summary>Draws the picture stretched into <paramref name="target"/>.</summary>
     public void Draw(Painter painter, Sprite sprite, Rect target, Color tint)
     {
         Span<(Rect source, Rect target)> pieces = stackalloc (Rect, Rect)[9];
         int count = Pieces(sprite.size, target, pieces);
-        for (int i = 0; i < count; i++) painter.SpritePart(sprite, pieces[i].source, pieces[i].target, tint);
+        bool flat = middle != null && tint.a >= 1f && left + right > 0 && bottom + top > 0;
+        for (int i = 0; i < count; i++)
+        {
+            // The middle piece is the one that starts at the two low insets.
+            if (flat && pieces[i].source.x == left && pieces[i].source.y == bottom) painter.Rect(pieces[i].target, middle!.Value * tint);
+            else painter.SpritePart(sprite, pieces[i].source, pieces[i].target, tint);
+        }
     }
 
     // The three spans of one axis, as four cut points in the picture and four in the target.

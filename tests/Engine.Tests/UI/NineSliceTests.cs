@@ -81,4 +81,39 @@ public class NineSliceTests
         Assert.All(pieces, p => Assert.Equal((0f, 60f, 0f, 60f), (p.source.y, p.source.height, p.target.y, p.target.height)));
         Assert.Single(Pieces(new NineSlice(0, 0, 0, 0), Picture, new Rect(0, 0, 400, 90)));
     }
+
+    private sealed class DrawLog : Painter
+    {
+        public readonly List<Rect> Parts = new();
+        public readonly List<(Vector2 a, Vector2 b, Vector2 c, Color color)> Triangles = new();
+        protected override void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => Triangles.Add((a, b, c, color));
+        protected override void FillCircle(Vector2 center, float radius, Color color) { }
+        protected override void FillGradientQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color bottom, Color top) { }
+        protected override void DrawText(string text, Vector2 topLeft, float sizePx, Color color) { }
+        protected override float MeasureText(string text, float sizePx) => 0f;
+        protected override void DrawSprite(Sprite sprite, Rect source, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint) => Parts.Add(source);
+    }
+
+    // An opaque tint fills the flat middle instead of sampling it; a see-through one, or a slice that
+    // stretches one way only (its middle column is the picture's whole height), draws every piece.
+    [Theory]
+    [InlineData(1f, 30, 20, 10, 25, 8, true)]
+    [InlineData(0.5f, 30, 20, 10, 25, 9, false)]
+    [InlineData(1f, 30, 20, 0, 0, 3, false)]
+    public void A_flat_middle_is_filled_with_its_colour_only_where_that_looks_the_same(float alpha, float l, float r, float b, float t, int parts, bool filled)
+    {
+        var fill = Color.Hex(0x3B6FB6);
+        var tint = new Color(1f, 0.5f, 1f, alpha);
+        var log = new DrawLog();
+        new NineSlice(l, r, b, t) { middle = fill }.Draw(log, new Sprite("face", 100, 60, _ => { }), new Rect(0, 0, 720, 500), tint);
+        Assert.Equal(parts, log.Parts.Count);
+        Assert.Equal(filled ? 2 : 0, log.Triangles.Count);
+        if (!filled) return;
+        Assert.DoesNotContain(new Rect(30, 10, 50, 25), log.Parts);
+        Assert.All(log.Triangles, tri => Assert.Equal(fill * tint, tri.color));
+        // The two triangles cover the middle's target, 670 by 465 from (30, 10).
+        float area = log.Triangles.Sum(tri => MathF.Abs((tri.b.X - tri.a.X) * (tri.c.Y - tri.a.Y) - (tri.b.Y - tri.a.Y) * (tri.c.X - tri.a.X)) / 2);
+        Assert.Equal(670f * 465f, area, 1);
+        Assert.All(log.Triangles, tri => Assert.All(new[] { tri.a, tri.b, tri.c }, p => Assert.True(p.X is >= 30 and <= 700 && p.Y is >= 10 and <= 475)));
+    }
 }

@@ -51,7 +51,9 @@ public static class PanelArt
             sprite = new Sprite($"panel face {pictureWidth}x{pictureHeight} ({Cache.Count})", pictureWidth, pictureHeight, p => Paint(p, panel, style, radius, band));
             Cache[key] = sprite;
         }
-        return (sprite, new NineSlice(left, right, bottom, top));
+        // Between the sheen and the dark strip the stretched middle is the plain fill.
+        bool stretched = left + right > 0 && bottom + top > 0;
+        return (sprite, new NineSlice(left, right, bottom, top) { middle = stretched ? style.Fill : null });
     }
 
     /// <summary>One axis of the picture: whole when the panel is no longer than its two ends and a
