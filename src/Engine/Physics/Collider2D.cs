@@ -17,9 +17,15 @@ public abstract class Collider2D : Component
     internal Rigidbody2D? Rigidbody;
     internal int Id = PhysicsWorld.NextColliderId();
 
-    /// <summary>The fixed body of a template's copy that is used again, kept out of the world while the copy waits.</summary>
+    /// <summary>The fixed body, kept out of the world while its object is switched off or its template's copy waits; used again unless the shape changed.</summary>
     [KeptOnReuse] internal Body? KeptBody;
     [KeptOnReuse] internal bool KeepsBody;
+    /// <summary>The fixtures this collider had on its rigidbody's body, kept with that body while both are switched off.</summary>
+    internal readonly List<Fixture> KeptFixtures = new();
+    [KeptOnReuse] internal Body? KeptFixturesOn;
+    // What the kept shapes were built from, beside the fields each kind of collider keeps itself.
+    [KeptOnReuse] internal Vector2 BuiltOffset;
+    [KeptOnReuse] internal Vector2 BuiltScale;
 
     public Vector2 offset;
 
@@ -43,6 +49,12 @@ public abstract class Collider2D : Component
     /// <summary>Builds the shapes of this collider; <paramref name="toBody"/> maps a point of this
     /// object's local space into the body's local space.</summary>
     internal abstract void CreateShapes(List<Shape> shapes, Func<Vector2, Vector2> toBody, float scale);
+
+    /// <summary>Whether this kind's own shape fields differ from those its last shapes were built from.</summary>
+    internal abstract bool ShapeFieldsChanged();
+
+    /// <summary>Whether shapes built now would differ from the last ones built.</summary>
+    internal bool ShapeChanged() => ShapeFieldsChanged() || offset != BuiltOffset || transform.lossyScale != BuiltScale;
 
     internal override void Activate() => PhysicsWorld.AddCollider(this);
 

@@ -7,9 +7,14 @@ namespace CloudRunner.Engine;
 public sealed class EdgeCollider2D : Collider2D
 {
     public Vector2[] points = [new(-0.5f, 0f), new(0.5f, 0f)];
+    // A copy: the array may be changed in place.
+    [KeptOnReuse] private Vector2[] _builtPoints = [];
+
+    internal override bool ShapeFieldsChanged() => !points.AsSpan().SequenceEqual(_builtPoints);
 
     internal override void CreateShapes(List<Shape> shapes, Func<Vector2, Vector2> toBody, float scale)
     {
+        _builtPoints = (Vector2[])points.Clone();
         for (int i = 0; i + 1 < points.Length; i++)
         {
             var edge = new EdgeShape(toBody(offset + points[i]).ToAether(), toBody(offset + points[i + 1]).ToAether());

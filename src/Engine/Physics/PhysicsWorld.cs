@@ -24,8 +24,6 @@ internal static partial class PhysicsWorld
         /// body's change from here, so a body at rest never drifts its object by round-off.</summary>
         public AVector2 BodyPosition;
         public float BodyRotation;
-        /// <summary>The object's scale when a fixed body's shapes were built.</summary>
-        public Vector2 Scale;
     }
 
     private static World _world = NewWorld();
@@ -91,11 +89,33 @@ internal static partial class PhysicsWorld
     {
         if (rb.Body != null) return;
         var t = rb.transform;
-        var body = _world.CreateBody(t.position.ToAether(), t.rotation * AetherConvert.DegToRad, BodyType.Dynamic);
-        body.SleepingAllowed = false;
+        Body body;
+        BodyLink link;
+        if (rb.KeptBody is { } kept)
+        {
+            // As a new body would be: in the world last, where it stands, dynamic until configured.
+            body = kept;
+            rb.KeptBody = null;
+            _world.Add(body);
+            body.SetTransform(t.position.ToAether(), t.rotation * AetherConvert.DegToRad);
+            body.BodyType = BodyType.Dynamic;
+            body.AngularVelocity = 0f;
+            body.Awake = true;
+            link = (BodyLink)body.Tag;
+        }
+        else
+        {
+            body = _world.CreateBody(t.position.ToAether(), t.rotation * AetherConvert.DegToRad, BodyType.Dynamic);
+            body.SleepingAllowed = false;
+            link = new BodyLink { Owner = rb.gameObject, Rigidbody = rb };
+            body.Tag = link;
+        }
         rb.Configure(body);
-        body.Tag = new BodyLink { Owner = rb.gameObject, Rigidbody = rb, SyncedPosition = t.position, SyncedRotation = t.rotation, BodyPosition = body.Position, BodyRotation = body.Rotation };
-        Links.Add((BodyLink)body.Tag);
+        link.SyncedPosition = t.position;
+        link.SyncedRotation = t.rotation;
+        link.BodyPosition = body.Position;
+        link.BodyRotation = body.Rotation;
+        Links.Add(link);
         // Colliders that woke before their body now join it.
         var below = BelowBuffer;
         below.Clear();
@@ -112,11 +132,24 @@ internal static partial class PhysicsWorld
     {
         if (rb.Body == null) return;
         var body = rb.Body;
-        for (int i = 0; i < rb.Colliders.Count; i++) DetachFixtures(rb.Colliders[i]);
+        bool keep = !rb.IsDestroyed;
+        for (int i = 0; i < rb.Colliders.Count; i++)
+        {
+            var c = rb.Colliders[i];
+            // A collider on the body's own object keeps its shapes for the body's next life.
+            if (keep && !c.IsDestroyed && c.gameObject == rb.gameObject)
+            {
+                c.KeptFixtures.Clear();
+                c.KeptFixtures.AddRange(c.Fixtures);
+                c.KeptFixturesOn = body;
+            }
+            DetachFixtures(c);
+        }
         rb.Colliders.Clear();
         Links.Remove((BodyLink)body.Tag);
         _world.Remove(body);
         rb.ForgetBody();
+        if (keep) rb.KeptBody = body;
         // Colliders still active on the object stay in the world as fixed shapes.
         if (!rb.IsDestroyed && rb.gameObject.activeInHierarchy) return;
         var below = BelowBuffer;
@@ -137,9 +170,48 @@ internal static partial class PhysicsWorld
     {
         if (c.Body != null) return;
         var rb = FindRigidbody(c.gameObject);
-        if (rb == null && c.KeptBody is { } kept && kept.Tag is BodyLink { Scale: var keptScale } && keptScale == c.transform.lossyScale)
+        if (rb == null && c.KeptBody is { } kept && !c.ShapeChanged())
             ReturnKeptBody(c, kept);
+        else if (rb != null && c.KeptFixturesOn == rb.Body && c.KeptFixtures.Count > 0 && !c.ShapeChanged())
+            ReturnKeptFixtures(c, rb);
         else AddShapes(c, rb);
+    }
+
+    /// <summary>
+    /// A collider switched on again with its body gets the shapes it had, added to the body in the
+    /// order they were first built, as new ones would be.
+    /// </summary>
+    private static void ReturnKeptFixtures(Collider2D c, Rigidbody2D rb)
+    {
+        var body = rb.Body!;
+        c.OwnsBody = false;
+        c.Rigidbody = rb;
+        c.Body = body;
+        rb.Colliders.Add(c);
+        foreach (var f in c.KeptFixtures)
+        {
+            body.Add(f);
+            c.Fixtures.Add(f);
+        }
+        ForgetKeptFixtures(c);
+        SetFilters(c);
+    }
+
+    private static void ForgetKeptFixtures(Collider2D c)
+    {
+        c.KeptFixtures.Clear();
+        c.KeptFixturesOn = null;
+    }
+
+    private static void SetFilters(Collider2D c)
+    {
+        int category = 1 << c.gameObject.layer;
+        foreach (var f in c.Fixtures)
+        {
+            f.Friction = c.friction;
+            f.CollisionCategories = (Category)category;
+            f.CollidesWith = (Category)CollisionMatrix[c.gameObject.layer];
+        }
     }
 
     // Apart from AddCollider: the shape mappings below capture locals, and the closure they share
@@ -162,7 +234,7 @@ internal static partial class PhysicsWorld
         {
             body = _world.CreateBody(ct.position.ToAether(), ct.rotation * AetherConvert.DegToRad, BodyType.Static);
             var scale = ct.lossyScale;
-            var link = new BodyLink { Owner = c.gameObject, SyncedPosition = ct.position, SyncedRotation = ct.rotation, Scale = scale };
+            var link = new BodyLink { Owner = c.gameObject, SyncedPosition = ct.position, SyncedRotation = ct.rotation };
             body.Tag = link;
             Links.Add(link);
             toBody = p => p * scale;
@@ -171,12 +243,15 @@ internal static partial class PhysicsWorld
             c.KeptBody = null;
         }
         c.Body = body;
+        ForgetKeptFixtures(c);
         CreateFixtures(c, body, toBody);
     }
 
     private static void CreateFixtures(Collider2D c, Body body, Func<Vector2, Vector2> toBody)
     {
         var ct = c.transform;
+        c.BuiltOffset = c.offset;
+        c.BuiltScale = ct.lossyScale;
         ShapeBuffer.Clear();
         c.CreateShapes(ShapeBuffer, toBody, MathF.Max(MathF.Abs(ct.lossyScale.X), MathF.Abs(ct.lossyScale.Y)));
         int category = 1 << c.gameObject.layer;
@@ -189,6 +264,8 @@ internal static partial class PhysicsWorld
             f.Tag = c;
             c.Fixtures.Add(f);
         }
+        // Room to keep them when the body is switched off.
+        if (c.Rigidbody != null) c.KeptFixtures.EnsureCapacity(c.Fixtures.Count);
     }
 
     /// <summary>
@@ -203,7 +280,7 @@ internal static partial class PhysicsWorld
             if (t.gameObject.GetComponent<Rigidbody2D>() != null) return;
         var ct = c.transform;
         var scale = ct.lossyScale;
-        var body = new Body { BodyType = BodyType.Static, Tag = new BodyLink { Owner = c.gameObject, Scale = scale } };
+        var body = new Body { BodyType = BodyType.Static, Tag = new BodyLink { Owner = c.gameObject } };
         CreateFixtures(c, body, p => p * scale);
         c.Fixtures.Clear();
         c.KeptBody = body;
@@ -229,15 +306,8 @@ internal static partial class PhysicsWorld
         c.OwnsBody = true;
         c.Rigidbody = null;
         c.Body = body;
-        int category = 1 << c.gameObject.layer;
-        for (int i = 0; i < body.FixtureList.Count; i++)
-        {
-            var f = body.FixtureList[i];
-            f.Friction = c.friction;
-            f.CollisionCategories = (Category)category;
-            f.CollidesWith = (Category)CollisionMatrix[c.gameObject.layer];
-            c.Fixtures.Add(f);
-        }
+        for (int i = 0; i < body.FixtureList.Count; i++) c.Fixtures.Add(body.FixtureList[i]);
+        SetFilters(c);
     }
 
     public static void RemoveCollider(Collider2D c)
@@ -256,7 +326,8 @@ internal static partial class PhysicsWorld
         {
             Links.Remove((BodyLink)body.Tag);
             _world.Remove(body);
-            if (c.KeepsBody) c.KeptBody = body;
+            // Kept by a template's copy between its lives, and by a collider switched off.
+            if (c.KeepsBody || !c.IsDestroyed) c.KeptBody = body;
         }
         else if (body.World != null)
         {

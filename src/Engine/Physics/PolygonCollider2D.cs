@@ -9,9 +9,14 @@ namespace CloudRunner.Engine;
 public sealed class PolygonCollider2D : Collider2D
 {
     public Vector2[] points = [];
+    // A copy: the array may be changed in place.
+    [KeptOnReuse] private Vector2[] _builtPoints = [];
+
+    internal override bool ShapeFieldsChanged() => !points.AsSpan().SequenceEqual(_builtPoints);
 
     internal override void CreateShapes(List<Shape> shapes, Func<Vector2, Vector2> toBody, float scale)
     {
+        _builtPoints = (Vector2[])points.Clone();
         var outline = new Vertices(points.Length);
         foreach (var p in points) outline.Add(toBody(offset + p).ToAether());
         if (!outline.IsCounterClockWise()) outline.Reverse();

@@ -15,6 +15,8 @@ public sealed class Rigidbody2D : Component
     private bool _freezeRotation;
     private float _gravityScale = 1f;
     internal Body? Body;
+    /// <summary>The body while this is switched off, out of the world, to be used again when it is switched on.</summary>
+    internal Body? KeptBody;
     internal readonly List<Collider2D> Colliders = new();
 
     public RigidbodyType2D bodyType

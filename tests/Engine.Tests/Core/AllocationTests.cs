@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
 using System.Collections;
 using System.Numerics;
 using static CloudRunner.Engine.AnimatorCondition;
@@ -192,6 +193,51 @@ public class AllocationTests
             Assert.NotSame(a, b);
             Assert.True(a.IsDestroyed && b.IsDestroyed, "the copies did not go");
             return bytes;
+        }
+    }
+
+    [Fact]
+    public void Colliders_switched_off_and_on_keep_their_bodies_unless_their_shape_changed_meanwhile()
+    {
+        var host = Probe.Host();
+        GameObject enemy = null!, trigger = null!;
+        host.Load(_ =>
+        {
+            Make.Ground();
+            enemy = Make.Ball(new Vector2(0, 0.6f), "enemy");
+            trigger = Make.Box(new Vector2(5, 1), new Vector2(1, 2), "trigger", trigger: true);
+        });
+        host.Run(30);
+        SwitchOffAndOn(); // the first time: the lists that hold what is kept grow
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SwitchOffAndOn();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(enemy.transform.position.Y, 0.45f, 0.55f); // back at rest on the ground
+
+        var ball = enemy.GetComponent<CircleCollider2D>()!;
+        var box = trigger.GetComponent<BoxCollider2D>()!;
+        enemy.SetActive(false);
+        trigger.SetActive(false);
+        ball.radius = 0.25f;
+        box.size = new Vector2(6, 2);
+        enemy.SetActive(true);
+        trigger.SetActive(true);
+        Assert.Equal(0.25f, Assert.Single(ball.Fixtures).Shape.Radius);
+        var corners = ((PolygonShape)Assert.Single(box.Fixtures).Shape).Vertices;
+        Assert.Equal(6f, corners.Max(v => v.X) - corners.Min(v => v.X), 3);
+        host.Run(30);
+        Assert.InRange(enemy.transform.position.Y, 0.2f, 0.3f);
+
+        void SwitchOffAndOn()
+        {
+            enemy.SetActive(false);
+            trigger.SetActive(false);
+            host.Run(5);
+            enemy.transform.position = new Vector2(2, 0.6f);
+            enemy.SetActive(true);
+            trigger.SetActive(true);
+            host.Run(30);
         }
     }
 }
