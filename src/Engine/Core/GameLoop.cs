@@ -172,25 +172,26 @@ public sealed class GameLoop
         var camera = Camera.main;
         if (camera != null)
         {
-            DrawWorld(painter, camera, ahead: true);
+            int pass = ++_drawPass;
+            MarkUnstarted(SceneManager.GetActiveScene(), pass);
+            MarkUnstarted(SceneManager.Kept, pass);
+            DrawWorld(painter, camera, pass, ahead: true);
             painter.BeginScreen();
-            DrawWorld(painter, camera, ahead: false);
+            DrawWorld(painter, camera, pass, ahead: false);
         }
         else painter.BeginScreen();
         UISystem.Draw(painter);
     }
 
-    private static void DrawWorld(Painter painter, Camera camera, bool ahead)
+    private static void DrawWorld(Painter painter, Camera camera, int pass, bool ahead)
     {
-        int pass = ++_drawPass;
-        MarkUnstarted(SceneManager.GetActiveScene(), pass);
-        MarkUnstarted(SceneManager.Kept, pass);
         var toScreen = camera.WorldToScreen();
         var list = RenderList.All;
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
             if (!r.enabled) continue;
+            if (ahead && !r.PaintsAhead) continue;
             var t = r.transform;
             if (WaitsForStart(t, pass)) continue;
             painter.SetBase(toScreen);

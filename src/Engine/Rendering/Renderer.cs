@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace CloudRunner.Engine;
 
 /// <summary>
@@ -31,6 +33,17 @@ public abstract class Renderer : Component
     /// so that drawing it does not make a window switch from the screen to a texture and back.
     /// </summary>
     public virtual void PaintAhead(Painter painter) { }
+
+    /// <summary>Whether this kind of renderer overrides <see cref="PaintAhead"/>: the frame's first
+    /// pass places only those, not every renderer twice.</summary>
+    internal readonly bool PaintsAhead;
+
+    // Scenes are built on a worker thread while the window opens, so the cache is shared safely.
+    private static readonly ConcurrentDictionary<Type, bool> PaintsAheadByType = new();
+
+    protected Renderer() =>
+        PaintsAhead = PaintsAheadByType.GetOrAdd(GetType(),
+            static type => type.GetMethod(nameof(PaintAhead))!.DeclaringType != typeof(Renderer));
 
     internal override void Activate() => RenderList.Add(this);
 
