@@ -17,24 +17,28 @@ public static class MenuIcons
     private static readonly Color Gold = Color.Hex(0xFFC83D);
     private static readonly Color GoldDark = Color.Hex(0xD98E1C);
 
-    public static Sprite Gear => field ??= MenuPictures.Noted(new("menu gear", 96, 96, PaintGear));
-    public static Sprite Map => field ??= MenuPictures.Noted(new("menu map", 96, 96, PaintMap));
-    public static Sprite Palette => field ??= MenuPictures.Noted(new("menu palette", 96, 96, PaintPalette));
-    public static Sprite Video => field ??= MenuPictures.Noted(new("menu video", 96, 96, PaintVideo));
-    public static Sprite Info => field ??= MenuPictures.Noted(new("menu info", 96, 96, PaintInfo));
-    public static Sprite Close => field ??= MenuPictures.Noted(new("menu close", 96, 96, PaintClose));
-    public static Sprite ArrowLeft => field ??= MenuPictures.Noted(new("menu arrow left", 96, 96, p => PaintArrow(p, -1)));
-    public static Sprite ArrowRight => field ??= MenuPictures.Noted(new("menu arrow right", 96, 96, p => PaintArrow(p, 1)));
-    public static Sprite Advert => field ??= MenuPictures.Noted(new("menu advert", 96, 96, PaintAdvert));
-    public static Sprite NoConnection => field ??= MenuPictures.Noted(new("menu no connection", 96, 96, PaintNoConnection));
+    public static Sprite Gear => field ??= Icon("gear", PaintGear);
+    public static Sprite Map => field ??= Icon("map", PaintMap);
+    public static Sprite Palette => field ??= Icon("palette", PaintPalette);
+    public static Sprite Video => field ??= Icon("video", PaintVideo);
+    public static Sprite Info => field ??= Icon("info", PaintInfo);
+    public static Sprite Close => field ??= Icon("close", PaintClose);
+    public static Sprite ArrowLeft => field ??= Icon("arrow left", p => PaintArrow(p, -1));
+    public static Sprite ArrowRight => field ??= Icon("arrow right", p => PaintArrow(p, 1));
+    public static Sprite Advert => field ??= Icon("advert", PaintAdvert);
+    public static Sprite NoConnection => field ??= Icon("no connection", PaintNoConnection);
     /// <summary>A padlock, closed; the unlock animation lifts its shackle.</summary>
-    public static Sprite LockBody => field ??= MenuPictures.Noted(new("menu lock body", 96, 96, PaintLockBody));
-    public static Sprite LockShackle => field ??= MenuPictures.Noted(new("menu lock shackle", 96, 96, PaintShackle));
+    public static Sprite LockBody => field ??= Icon("lock body", PaintLockBody);
+    public static Sprite LockShackle => field ??= Icon("lock shackle", PaintShackle);
     /// <summary>A green badge with a tick: the level is finished.</summary>
-    public static Sprite Finished => field ??= MenuPictures.Noted(new("menu finished", 96, 96, PaintFinished));
+    public static Sprite Finished => field ??= Icon("finished", PaintFinished);
     /// <summary>A small flag on a pole: the level waits to be finished.</summary>
-    public static Sprite NotFinished => field ??= MenuPictures.Noted(new("menu not finished", 96, 96, PaintFlag));
-    public static Sprite Trophy => field ??= MenuPictures.Noted(new("menu trophy", 128, 128, PaintTrophy));
+    public static Sprite NotFinished => field ??= Icon("not finished", PaintFlag);
+    public static Sprite Trophy => field ??= Icon("trophy", PaintTrophy, 128);
+
+    /// <summary>A square icon of the menu's, noted with its pictures so it is given back when the menu goes.</summary>
+    private static Sprite Icon(string name, Action<Painter> paint, int size = 96) =>
+        MenuPictures.Noted(new("menu " + name, size, size, paint));
 
     private static void PaintGear(Painter p)
     {
