@@ -1,5 +1,6 @@
 using CloudRunner.Engine;
 using CloudRunner.Game;
+using CloudRunner.Scenes.Audio;
 using CloudRunner.Scenes.Galleries;
 using CloudRunner.Scenes.Level;
 using CloudRunner.Scenes.Levels;
@@ -22,15 +23,18 @@ public static class GameScenes
     /// <summary>The progress a replay starts from, put into the game state instead of the save file's; null to read the save file.</summary>
     public static StartingProgress? Progress { get; set; }
 
+    private const int LastLevel = 7;
+    private static readonly LevelLayout?[] PreparedLayouts = new LevelLayout?[LastLevel + 1];
+
     public static void Register()
     {
         SceneManager.Register(0, "menu", _ => MenuScene.Build());
         SceneManager.Register(90, "art gallery", ArtGallery.Build);
         SceneryGallery.Register();
-        for (int level = 1; level <= 7; level++)
+        for (int level = 1; level <= LastLevel; level++)
         {
             int n = level;
-            if (LevelLoader.Exists(n)) SceneManager.Register(n, "level " + n, _ => BuildLevel(n));
+            if (LevelLoader.Exists(n)) SceneManager.Register(n, "level " + n, _ => BuildLevel(n), () => PrepareLevel(n));
         }
 
         // The game state normally comes with the menu; a run may start straight in a level.
@@ -47,11 +51,21 @@ public static class GameScenes
         MenuSummary.Register();
     }
 
+    // While the loading bar fills, a worker thread reads the level's file and composes its music:
+    // the first time, the two are most of a level's load.
+    private static void PrepareLevel(int level)
+    {
+        PreparedLayouts[level] = LevelLoader.Load(level);
+        LevelMusic.Create(level);
+    }
+
     private static void BuildLevel(int level)
     {
         // The level number always equals the running level's scene index.
         ziskajNacitajD.Inst!.SIGktoryLVLvybrany = level;
-        LevelScene.Build(LevelLoader.Load(level));
+        var layout = PreparedLayouts[level] ?? LevelLoader.Load(level);
+        PreparedLayouts[level] = null;
+        LevelScene.Build(layout);
     }
 
     private static void AddSummaryKeys()

@@ -3,19 +3,22 @@ namespace CloudRunner.Engine;
 /// <summary>
 /// Scenes by build index. A load replaces every object of the current scene; objects kept with
 /// <see cref="Component.DontDestroyOnLoad"/> live on in a scene of their own. Loads requested during
-/// a frame happen at its end, so no hook pass ever sees half a scene.
+/// a frame happen at its end, so no hook pass ever sees half a scene. A scene may name work that
+/// needs no engine (composing its music, say): a background load starts it on a worker thread, and
+/// the build waits for what is not done yet.
 /// </summary>
 public static class SceneManager
 {
     /// <summary>How many frames a background load spends before it completes.</summary>
     internal const int BackgroundLoadFrames = 6;
 
-    private static readonly Dictionary<int, (string Name, Action<Scene> Build)> Builders = new();
+    private static readonly Dictionary<int, (string Name, Action<Scene> Build, Action? Prepare)> Builders = new();
     private static Scene _active = new(-1, "empty");
     private static readonly Scene KeptScene = new(-2, "kept");
     private static int? _requested;
     private static AsyncOperation? _background;
     private static int _backgroundFrames;
+    private static Task? _preparing;
 
     public static Scene GetActiveScene() => _active;
 
@@ -23,7 +26,9 @@ public static class SceneManager
 
     internal static Scene SceneForNewObjects => _active;
 
-    public static void Register(int buildIndex, string name, Action<Scene> build) => Builders[buildIndex] = (name, build);
+    /// <param name="prepare">Work for a worker thread that touches no object of the engine, run when a background load of the scene starts.</param>
+    public static void Register(int buildIndex, string name, Action<Scene> build, Action? prepare = null) =>
+        Builders[buildIndex] = (name, build, prepare);
 
     public static bool HasScene(int buildIndex) => Builders.ContainsKey(buildIndex);
 
@@ -38,6 +43,7 @@ public static class SceneManager
         CheckKnown(buildIndex);
         _background = new AsyncOperation(buildIndex);
         _backgroundFrames = 0;
+        if (Builders[buildIndex].Prepare is { } prepare) _preparing = Task.Run(prepare);
         return _background;
     }
 
@@ -73,7 +79,12 @@ public static class SceneManager
     /// <summary>Replaces the current scene by a freshly built one, at once.</summary>
     internal static void LoadNow(int buildIndex)
     {
-        var (name, build) = Builders[buildIndex];
+        var (name, build, _) = Builders[buildIndex];
+        if (_preparing is { } preparing)
+        {
+            _preparing = null;
+            preparing.GetAwaiter().GetResult(); // its failure is the load's
+        }
         _active.RemoveAll();
         _active = new Scene(buildIndex, name);
         SceneBuild.Begin();
@@ -120,6 +131,7 @@ public static class SceneManager
         _active = new Scene(-1, "empty");
         _requested = null;
         _background = null;
+        _preparing = null;
         Builders.Clear();
     }
 }

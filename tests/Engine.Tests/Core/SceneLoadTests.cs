@@ -49,6 +49,42 @@ public class SceneLoadTests
         }
     }
 
+    [Fact]
+    public void A_background_load_prepares_the_scene_on_another_thread_and_the_build_sees_what_it_made()
+    {
+        var host = Probe.Host();
+        int mainThread = Environment.CurrentManagedThreadId;
+        int? preparedOn = null;
+        string? seenByBuild = null, prepared = null;
+        SceneManager.Register(1, "menu", _ => new GameObject("menu").AddComponent<Probe>());
+        SceneManager.Register(2, "level", _ => seenByBuild = prepared, prepare: () =>
+        {
+            preparedOn = Environment.CurrentManagedThreadId;
+            Thread.Sleep(50); // slower than the loading frames: the build waits for it
+            prepared = "layout";
+        });
+        host.Load(1);
+
+        SceneManager.LoadSceneAsync(2);
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().buildIndex == 2, 20));
+
+        Assert.NotEqual(mainThread, preparedOn);
+        Assert.Equal("layout", seenByBuild);
+    }
+
+    [Fact]
+    public void A_preparation_that_fails_fails_its_load_with_its_own_error()
+    {
+        var host = Probe.Host();
+        SceneManager.Register(1, "menu", _ => new GameObject("menu").AddComponent<Probe>());
+        SceneManager.Register(2, "level", _ => new GameObject("level"), prepare: () => throw new InvalidDataException("level2.tmj: no start"));
+        host.Load(1);
+
+        SceneManager.LoadSceneAsync(2);
+        var error = Assert.Throws<InvalidDataException>(() => host.Run(20));
+        Assert.Equal("level2.tmj: no start", error.Message);
+    }
+
     [Theory]
     [InlineData("at once")]
     [InlineData("in the background")]
