@@ -58,7 +58,9 @@ public sealed class Animator : Behaviour
         stateTime = 0f;
     }
 
-    internal static readonly List<Animator> Active = new();
+    // Room for several times the most a level has had playing at once (13), golden clouds included,
+    // so one switched on mid-run never grows the list.
+    internal static readonly List<Animator> Active = new(64);
 
     internal override void ClearForReuse()
     {

@@ -49,6 +49,24 @@ public static class Debug
         }
     }
 
+    /// <summary>
+    /// Has the console set itself up now, with a write of nothing: it does so at its first write
+    /// (about 2 KB), which would otherwise be a level's first log line, in the middle of a run.
+    /// </summary>
+    internal static void PrepareConsole()
+    {
+        if (!EchoToConsole) return;
+        try
+        {
+            using var stderr = Console.OpenStandardError();
+            stderr.Write(ReadOnlySpan<byte>.Empty);
+        }
+        catch (IOException)
+        {
+            // A stderr that cannot be written is skipped at every line anyway.
+        }
+    }
+
     private static void ToStderr(string line)
     {
         try
@@ -77,7 +95,10 @@ public static class Debug
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (File.Exists(path) && !RegularFile.Is(path)) throw new IOException("it is not a regular file");
-            UseLogWriter(new StreamWriter(path, append: false) { AutoFlush = true }, path);
+            // The writer holds the characters and hands each line over whole; a file buffer under
+            // it would only be made at the first line, mid-run when that line is the game's.
+            var unbuffered = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read, BufferSize = 0 };
+            UseLogWriter(new StreamWriter(path, unbuffered) { AutoFlush = true }, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -108,6 +108,12 @@ public sealed class Transform
 
     public void Translate(Vector2 delta) => position += delta;
 
+    /// <summary>
+    /// Room for <paramref name="count"/> children more than it has now: an object that takes a child
+    /// in the middle of play (a platform the character rides) then does so without growing its list.
+    /// </summary>
+    public void KeepRoomForChildren(int count) => _children.EnsureCapacity(_children.Count + count);
+
     /// <summary>Re-parents the object; by default it keeps its world position and rotation.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
@@ -118,7 +124,7 @@ public sealed class Transform
         bool wasActive = gameObject.activeInHierarchy;
         var worldPos = position;
         var worldRot = rotation;
-        parent?._children.Remove(this);
+        parent?.RemoveChild(this);
         parent = newParent;
         newParent?._children.Add(this);
         if (newParent != null && newParent.gameObject.scene != gameObject.scene)
@@ -153,8 +159,21 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        parent?._children.Remove(this);
+        parent?.RemoveChild(this);
         parent = null;
+    }
+
+    // By reference: List.Remove asks the runtime for the type's default equality comparer, which is
+    // made the first time it is asked for (88 bytes, in the middle of a run where the character first
+    // steps onto a platform).
+    private void RemoveChild(Transform child)
+    {
+        for (int i = 0; i < _children.Count; i++)
+        {
+            if (!ReferenceEquals(_children[i], child)) continue;
+            _children.RemoveAt(i);
+            return;
+        }
     }
 
     public Transform? Find(string childName)

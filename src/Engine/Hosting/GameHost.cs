@@ -36,6 +36,7 @@ public abstract class GameHost
                 $"A {other.GetType().Name} is still running; the engine is one per process, so finish with it (dispose a window host) before making another host.");
         _current = this;
         GameLoop.ResetEngine();
+        Debug.PrepareConsole();
         Audio.AudioSource.Output = null;
         Loop = new GameLoop(clock);
     }

@@ -18,9 +18,10 @@ internal static partial class PhysicsWorld
         public ContactKind Kind;
     }
 
-    private static Dictionary<long, Pair> _previous = new();
-    private static Dictionary<long, Pair> _current = new();
-    private static readonly List<ContactEvent> Events = new();
+    // Touching pairs are Aether's touching contacts, so they get as much room as its pool.
+    private static Dictionary<long, Pair> _previous = new(ContactsAhead);
+    private static Dictionary<long, Pair> _current = new(ContactsAhead);
+    private static readonly List<ContactEvent> Events = new(2 * ContactsAhead);
     private static readonly Collision2D ToA = new(), ToB = new();
     private static readonly List<Behaviour> Receivers = new();
 

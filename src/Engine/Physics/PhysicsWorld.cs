@@ -26,6 +26,19 @@ internal static partial class PhysicsWorld
         public float BodyRotation;
     }
 
+    /// <summary>
+    /// Contacts and touching pairs made room for before the first step: the committed runs of every
+    /// level hold at most 22 contacts at once (a cloud placed among others over a platform), so this
+    /// leaves as much again to spare.
+    /// </summary>
+    public const int ContactsAhead = 48;
+
+    /// <summary>
+    /// Bodies in the world at once that the solver makes room for before the first step: a level
+    /// holds up to 44 in the committed runs; Aether's own list of bodies to visit starts at 64.
+    /// </summary>
+    public const int BodiesAhead = 64;
+
     private static World _world = NewWorld();
     private static readonly List<BodyLink> Links = new();
     private static readonly int[] CollisionMatrix = NewMatrix();
@@ -49,6 +62,9 @@ internal static partial class PhysicsWorld
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         var world = new World(new AVector2(0f, -9.81f));
         world.ContactManager.PreSolve = TriggerPassesThrough;
+        AetherContactPool.Fill(world, ContactsAhead);
+        // The solver's per-body arrays grow to the most bodies stepped so far, from 32.
+        world.Island.Reset(BodiesAhead, ContactsAhead, 0, world.ContactManager);
         return world;
     }
 

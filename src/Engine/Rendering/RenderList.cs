@@ -3,7 +3,9 @@ namespace CloudRunner.Engine;
 /// <summary>The active world renderers, kept sorted as they come and go so a frame never sorts.</summary>
 internal static class RenderList
 {
-    private static readonly List<Renderer> Active = new();
+    // Room for three times the most a level has had on at once (78, in level 6), so a burst of
+    // effects or clouds switched on mid-run never grows the list.
+    private static readonly List<Renderer> Active = new(256);
     private static long _sequence;
 
     public static IReadOnlyList<Renderer> All => Active;

@@ -66,6 +66,8 @@ internal static class HazardObjects
         }
         if (kind != EnemyKind.Sinker) enemy.AddComponent<Animator>().runtimeAnimatorController = LevelLook.EnemyAnimations();
         LevelLook.Enemy(enemy, kind);
+        // The character rides a sinker as its child.
+        if (kind == EnemyKind.Sinker) enemy.transform.KeepRoomForChildren(1);
         return enemy;
     }
 
@@ -77,6 +79,8 @@ internal static class HazardObjects
         plank.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         plank.AddComponent<BoxCollider2D>().size = new Vector2(width, 0.4f);
         LevelLook.Platform(plank, width, level);
+        // The character rides a plank as its child.
+        plank.transform.KeepRoomForChildren(1);
         return plank;
     }
 

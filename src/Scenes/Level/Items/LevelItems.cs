@@ -163,6 +163,8 @@ public sealed class LevelItems
         cannon.AddComponent<Animator>().runtimeAnimatorController = LevelLook.CannonAnimations();
         LevelLook.Cannon(cannon);
         var seat = cannon.CreateChild("seat", Vector2.Zero);
+        // The character sits in the cannon as the seat's child.
+        seat.transform.KeepRoomForChildren(1);
         var trigger = new GameObject("cannon trigger", parent) { tag = "kanonStart", layer = Layers.Marker };
         // The trigger starts just right of the cannon so the character's centre is already past
         // the seating bound when its collider first touches it.
