@@ -36,6 +36,9 @@ public sealed partial class RaylibPainter
         /// <summary>Set once the sprite is queued to be baked again at a new density.</summary>
         public bool Requeued;
 
+        /// <summary>True when the texture holds its picture at half the size it was painted at (<see cref="Sprite.DrawnLarger"/>).</summary>
+        public bool Halved;
+
         public BakedSprite(int width, int height)
         {
             Framebuffer = Rlgl.LoadFramebuffer();
@@ -161,7 +164,7 @@ public sealed partial class RaylibPainter
 
     private static bool Fits(Sprite sprite, BakedSprite baked)
     {
-        if (sprite.pixelsPerUnit <= 0) return true;
+        if (sprite.pixelsPerUnit <= 0) return !(baked.Halved && sprite.DrawnLarger);
         var (width, height) = TextureSize(sprite);
         return baked.Texture.Width == width && baked.Texture.Height == height;
     }
@@ -175,6 +178,7 @@ public sealed partial class RaylibPainter
             if (spare.Texture.Width != width || spare.Texture.Height != height) continue;
             Spare.RemoveAt(i);
             spare.Requeued = false;
+            spare.Halved = false;
             return spare;
         }
         var made = new BakedSprite(width, height);
@@ -228,8 +232,11 @@ public sealed partial class RaylibPainter
         ForgetUnfinished(baked);
         if (sprite.mipmapped)
         {
-            if (baked.Texture.Mipmaps == 1) CountTexture(baked.Texture.Width * baked.Texture.Height * 4L / 3);
-            GenerateMipmaps(baked);
+            long bytes = baked.Bytes;
+            // A picture painted at twice its size and drawn no larger than its own pixels never
+            // samples the painted size itself: only the chain below it is kept (a quarter of the memory).
+            GenerateMipmaps(baked, halve: sprite.pixelsPerUnit <= 0 && !sprite.DrawnLarger);
+            CountTexture(baked.Bytes - bytes);
             Raylib.SetTextureFilter(baked.Texture, TextureFilter.Trilinear);
         }
         else Raylib.SetTextureFilter(baked.Texture, TextureFilter.Bilinear);

@@ -179,14 +179,14 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     protected override void DrawSprite(Sprite sprite, Rect source, Vector2 bottomLeft, Vector2 topRight, float rotation, Color tint)
     {
         if (tint.a <= 0f) return;
-        var texture = Ready(sprite).Texture;
-
         // Undo the turn to find the box's own width and height; a negative one is a mirrored axis.
         float rad = rotation * MathF.PI / 180f;
         float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
         var d = topRight - bottomLeft;
         var size = new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
         float w = MathF.Abs(size.X), h = MathF.Abs(size.Y);
+        NoteDrawnLarger(sprite, source, w, h);
+        var texture = Ready(sprite).Texture;
         if (w < 0.5f || h < 0.5f) return;
 
         // Render textures are stored upside down, so sprite space (y up) is texture space as it is;
@@ -198,6 +198,20 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         var dest = new Rectangle(center.X, center.Y, w, h);
         UseBlend(Blend.Premultiplied);
         Raylib.DrawTexturePro(texture, from, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
+    }
+
+    /// <summary>
+    /// Marks a mipmapped picture the first time it is drawn larger than its own pixels on both axes
+    /// (a nine-sliced panel's edges stretch along one only). One baked at half its painted size is
+    /// drawn from that texture meanwhile and painted again, at full size, ahead of the next frames.
+    /// </summary>
+    private static void NoteDrawnLarger(Sprite sprite, Rect source, float width, float height)
+    {
+        if (sprite.DrawnLarger || !sprite.mipmapped || sprite.pixelsPerUnit > 0) return;
+        // The allowance keeps a picture drawn at exactly its own size, give or take float noise, out.
+        if (width <= MathF.Abs(source.width) * 1.001f || height <= MathF.Abs(source.height) * 1.001f) return;
+        sprite.DrawnLarger = true;
+        if (sprite.Baked is BakedSprite { Halved: true }) CloudRunner.Engine.Sprite.Unpainted.Add(sprite);
     }
 
     protected override void RefreshSprite(Sprite sprite)
@@ -212,7 +226,8 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         if (sprite.released) sprite.Prepare();
         if (_aheadSprite == sprite && sprite.Baked == null) FinishPaintingAhead(sprite);
         var baked = sprite.Baked as BakedSprite ?? Bake(sprite);
-        if (sprite.Stale) Paint(sprite, baked);
+        // A halved texture is painted again at the size a sprite is painted at, not at its own.
+        if (sprite.Stale) { if (baked.Halved) baked = Bake(sprite); else Paint(sprite, baked); }
         else FinishIfUnfinished(sprite, baked);
         return baked;
     }

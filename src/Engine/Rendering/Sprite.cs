@@ -47,6 +47,13 @@ public sealed class Sprite
     /// </summary>
     public float pixelsPerUnit { get; init; }
 
+    /// <summary>
+    /// Set the first time a mipmapped picture is drawn larger than its own pixels. Until then the
+    /// window keeps it at its own size (painted at twice that and averaged down, its mip chain
+    /// below), which is all a picture drawn no larger ever samples; from then on at twice its size.
+    /// </summary>
+    internal bool DrawnLarger { get; set; }
+
     /// <summary>Pictures are painted at this multiple of the size they are baked at: render textures
     /// have no multisampling, so supersampling is what smooths their edges.</summary>
     internal const int Supersampling = 2;
