@@ -31,6 +31,26 @@ public class SequencerTests
             Assert.Equal(0, moved[(from + i) % moved.Length]);
     }
 
+    [Theory]
+    [InlineData(704, false)] // a window ends inside the control block where the attack turns to decay
+    [InlineData(1107, false)] // inside a block of the curved decay
+    [InlineData(11000, true)] // the note rings past the loop's end onto its start
+    public void A_note_mixed_through_two_windows_is_the_one_mixed_in_one(int split, bool wrap)
+    {
+        var hiss = Hiss with { Volume = 0.5f, Envelope = new Envelope(0.2f, 0.5f, 0.6f, 1f) };
+        const int length = 12000;
+        int start = wrap ? 10500 : 500;
+        const float gate = 2f;
+        var whole = new float[length];
+        hiss.Render(whole, 0, length, start, wrap, SampleRate, 130f, gate, 1f, 7);
+        var parts = new float[length];
+        hiss.Render(parts.AsSpan(0, split), 0, length, start, wrap, SampleRate, 130f, gate, 1f, 7);
+        hiss.Render(parts.AsSpan(split), split, length, start, wrap, SampleRate, 130f, gate, 1f, 7);
+
+        Assert.Equal(whole, parts);
+        Assert.Contains(whole, s => s != 0f);
+    }
+
     [Fact]
     public void Without_looping_a_note_is_cut_off_at_the_end()
     {

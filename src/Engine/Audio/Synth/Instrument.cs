@@ -42,22 +42,24 @@ public sealed record Instrument
     }
 
     /// <summary>
-    /// Adds the part of one note that falls on mix[<paramref name="from"/>..<paramref name="to"/>), wrapping past
-    /// the end onto the start when <paramref name="wrap"/> is set. The note is always played from its start, so
-    /// every part of it is the same whichever window it is rendered through.
+    /// Adds the part of one note that falls on the samples <paramref name="from"/> onwards of a mix
+    /// <paramref name="length"/> samples long, which <paramref name="window"/> holds, wrapping past the end onto the
+    /// start when <paramref name="wrap"/> is set. The note is always played from its start, so every part of it is
+    /// the same whichever window it is rendered through.
     /// </summary>
     // Runs once per note at start-up, far too few calls for tiered compilation to optimise it in time.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal void Render(float[] mix, int from, int to, int startSample, bool wrap, int sampleRate, float pitch, float gate, float velocity, uint seed)
+    internal void Render(Span<float> window, int from, int length, int startSample, bool wrap, int sampleRate, float pitch, float gate, float velocity, uint seed)
     {
-        int length = mix.Length;
+        int to = from + window.Length;
         int count = (int)MathF.Ceiling(Envelope.AudibleLength(gate) * sampleRate);
         if (length == 0 || count <= 0)
             return;
         int last = LastInWindow(startSample, count, length, wrap, from, to);
         if (last < startSample)
             return;
-        count = last - startSample + 1;
+        // Control blocks keep the note's own layout, so a window that ends mid-block ramps it as any other would.
+        int played = last - startSample + 1;
 
         var main = new Oscillator(Waveform, Duty, seed);
         var chorus = new Oscillator(Waveform, Duty, seed ^ 0x5BD1E995u);
@@ -70,14 +72,15 @@ public sealed record Instrument
 
         int index = wrap ? (startSample % length + length) % length : startSample;
         float level = Envelope.Level(0f, gate);
-        for (int block = 0; block < count; block += ControlBlock)
+        for (int block = 0; block < played; block += ControlBlock)
         {
             // Pitch and loudness move at a control rate; within a block the level ramps linearly.
             int blockEnd = Math.Min(block + ControlBlock, count);
             float increment = baseIncrement * PitchRatio(block * dt);
             float nextLevel = Envelope.Level(blockEnd * dt, gate);
             float slope = (nextLevel - level) / (blockEnd - block);
-            for (int i = block; i < blockEnd; i++, index++)
+            int stop = Math.Min(blockEnd, played);
+            for (int i = block; i < stop; i++, index++)
             {
                 if (index >= length)
                 {
@@ -91,7 +94,7 @@ public sealed record Instrument
                     sample = 0.5f * (sample + chorus.Next(increment * chorusRatio));
                 float voiced = filter.Process(sample) * level * gain;
                 if (index >= from && index < to)
-                    mix[index] += voiced;
+                    window[index - from] += voiced;
                 level += slope;
             }
             level = nextLevel;

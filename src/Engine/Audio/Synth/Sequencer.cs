@@ -6,7 +6,8 @@ namespace CloudRunner.Engine.Audio.Synth;
 /// </summary>
 public sealed class Sequencer
 {
-    private const int SegmentSeconds = 4;
+    /// <summary>Samples mixed at a time: a window's floats stay under the runtime's large-object size.</summary>
+    private const int WindowSamples = 16384;
 
     private readonly List<Track> _tracks = [];
 
@@ -35,7 +36,8 @@ public sealed class Sequencer
     public short[] Render(int sampleRate, float seconds, bool loop)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        var mix = new float[(int)MathF.Round(seconds * sampleRate)];
+        int length = (int)MathF.Round(seconds * sampleRate);
+        var pcm = new short[length];
         var notes = new List<ScheduledNote>();
         uint seed = 1;
         foreach (var track in _tracks)
@@ -49,31 +51,33 @@ public sealed class Sequencer
             }
         }
 
-        // Whole pieces render at start-up, so stretches of the output are mixed on all cores. Each stretch adds
-        // every note in the same order, so the result is the same as a single pass, sample for sample.
-        int segments = Math.Clamp(mix.Length / (SegmentSeconds * sampleRate), 1, Environment.ProcessorCount * 2);
-        Parallel.For(0, segments, segment =>
+        // Whole pieces render at start-up, so windows of the output are mixed on all cores, each into a mix of
+        // its thread's own and straight on into 16 bits: a minute's mix in floats would be twice the piece. Each
+        // window adds every note in the same order, so the result is the same as a single pass, sample for sample.
+        int windows = (length + WindowSamples - 1) / WindowSamples;
+        Parallel.For(0, windows, () => new float[WindowSamples], (w, _, mix) =>
         {
-            int from = (int)((long)mix.Length * segment / segments);
-            int to = (int)((long)mix.Length * (segment + 1) / segments);
+            int from = w * WindowSamples;
+            var window = mix.AsSpan(0, Math.Min(WindowSamples, length - from));
+            window.Clear();
             foreach (var note in notes)
-                note.Instrument.Render(mix, from, to, note.Start, loop, sampleRate, note.Pitch, note.Gate, note.Velocity, note.Seed);
-        });
-        return SoftClip(mix);
+                note.Instrument.Render(window, from, length, note.Start, loop, sampleRate, note.Pitch, note.Gate, note.Velocity, note.Seed);
+            SoftClip(window, pcm.AsSpan(from));
+            return mix;
+        }, static _ => { });
+        return pcm;
     }
 
     // A tanh-like curve: quiet passages pass untouched, loud peaks bend smoothly into full scale instead of
     // being cut flat. The rational form is exact at the ends (1 with zero slope at |x| = 3) and far cheaper.
-    private static short[] SoftClip(float[] mix)
+    private static void SoftClip(ReadOnlySpan<float> mix, Span<short> pcm)
     {
-        var pcm = new short[mix.Length];
         for (int i = 0; i < mix.Length; i++)
         {
             float x = Math.Clamp(mix[i], -3f, 3f);
             float x2 = x * x;
             pcm[i] = (short)MathF.Round(x * (27f + x2) / (27f + 9f * x2) * short.MaxValue);
         }
-        return pcm;
     }
 
     private readonly record struct ScheduledNote(Instrument Instrument, int Start, float Gate, float Pitch, float Velocity, uint Seed);
