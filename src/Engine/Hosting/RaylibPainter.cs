@@ -18,9 +18,6 @@ namespace CloudRunner.Engine;
 /// </summary>
 public sealed partial class RaylibPainter : Painter, IDisposable
 {
-    /// <summary>Text cache bound: a game that prints ever-changing strings must not grow it forever.</summary>
-    private const int MaxCachedStrings = 2048;
-
     private enum Blend { Unknown, Straight, Premultiplied, Baking, Opaque }
 
     private static Blend _blend;
@@ -29,7 +26,8 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     private static uint _shaderId;
 
     private readonly FontAtlas _font;
-    private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
+    // Room for the longest lines the game shows, so encoding a text allocates nothing.
+    private byte[] _utf8 = new byte[1024];
     private readonly bool _baking;
     private RaylibPainter? _bakePainter;
 
@@ -296,15 +294,13 @@ public sealed partial class RaylibPainter : Painter, IDisposable
 
     private static RColor ToRaylibPremultiplied(Color c) => new(Channel(c.r * c.a), Channel(c.g * c.a), Channel(c.b * c.a), Channel(c.a));
 
-    /// <summary>The string as a NUL-terminated UTF-8 buffer, made once per distinct string.</summary>
+    /// <summary>The string as NUL-terminated UTF-8, in a buffer the painter reuses: good until its next call.</summary>
     private byte[] Utf8(string text)
     {
-        if (_utf8.TryGetValue(text, out var bytes)) return bytes;
-        if (_utf8.Count >= MaxCachedStrings) _utf8.Clear();
-        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        _utf8.Add(text, bytes);
-        return bytes;
+        int most = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < most) _utf8 = new byte[Math.Max(most, 2 * _utf8.Length)];
+        _utf8[Encoding.UTF8.GetBytes(text, _utf8)] = 0;
+        return _utf8;
     }
 
     public void Dispose()
