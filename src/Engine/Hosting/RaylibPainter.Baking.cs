@@ -41,6 +41,7 @@ public sealed partial class RaylibPainter
 
         public BakedSprite(int width, int height)
         {
+            _frameLeft = true;
             Framebuffer = Rlgl.LoadFramebuffer();
             unsafe
             {
@@ -67,6 +68,7 @@ public sealed partial class RaylibPainter
 
         public void Unload()
         {
+            _frameLeft = true;
             CountTexture(-Bytes);
             Rlgl.UnloadFramebuffer(Framebuffer);
             Rlgl.UnloadTexture(Texture.Id);
@@ -258,6 +260,7 @@ public sealed partial class RaylibPainter
         Rlgl.DrawRenderBatchActive();
         if (BakeTargets.Count > 0) Raylib.EndTextureMode();
         BakeTargets.Push(canvas);
+        _frameLeft = true;
         Raylib.BeginTextureMode(canvas.Target);
         Raylib.ClearBackground(new RColor(0, 0, 0, 0));
 

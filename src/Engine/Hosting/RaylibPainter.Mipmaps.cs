@@ -33,6 +33,7 @@ public sealed partial class RaylibPainter
                 }
                 : image with { Mipmaps = levels };
             var mipmapped = Raylib.LoadTextureFromImage(upload);
+            _frameLeft = true;
             Rlgl.FramebufferAttach(baked.Framebuffer, mipmapped.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
             // Attaching leaves no framebuffer bound: a sprite painted inside another goes back to the outer one's.
             if (BakeTargets.Count > 0) Rlgl.EnableFramebuffer(BakeTargets.Peek().Framebuffer);

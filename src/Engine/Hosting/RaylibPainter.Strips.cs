@@ -50,6 +50,7 @@ public sealed partial class RaylibPainter
         const int s = CloudRunner.Engine.Sprite.Supersampling;
         int w = Math.Min(StripWidth, baked.Texture.Width - column), h = baked.Texture.Height;
         var outerBlend = _blend;
+        _frameLeft = true;
         Raylib.BeginTextureMode(baked.Target);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();

@@ -88,6 +88,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
             if (!sprite.released) Ready(sprite);
         _beforeScreen.Clear();
         _screenBegun = true;
+        BeginFrameTexture();
         Raylib.ClearBackground(_background);
     }
 
@@ -96,6 +97,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     {
         UseBlend(Blend.Straight);
         _blend = Blend.Unknown;
+        ShowFrameTexture();
     }
 
     // ---- primitives ----
@@ -227,6 +229,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         // A halved texture is painted again at the size a sprite is painted at, not at its own.
         if (sprite.Stale) { if (baked.Halved) baked = Bake(sprite); else Paint(sprite, baked); }
         else FinishIfUnfinished(sprite, baked);
+        ReturnToFrame();
         return baked;
     }
 
@@ -310,6 +313,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         Spare.Clear();
         _scratch?.Unload();
         _scratch = null;
+        UnloadFrameTexture();
         ForgetPaintingAhead();
         TextureBytes = 0;
         Shaders.Unload();
