@@ -1,6 +1,5 @@
 using CloudRunner.Engine;
 using CloudRunner.Game;
-using CloudRunner.Scenes.Audio;
 using CloudRunner.Scenes.Galleries;
 using CloudRunner.Scenes.Level;
 using CloudRunner.Scenes.Levels;
@@ -51,13 +50,10 @@ public static class GameScenes
         MenuSummary.Register();
     }
 
-    // While the loading bar fills, a worker thread reads the level's file and composes its music:
-    // the first time, the two are most of a level's load.
-    private static void PrepareLevel(int level)
-    {
-        PreparedLayouts[level] = LevelLoader.Load(level);
-        LevelMusic.Create(level);
-    }
+    // While the loading bar fills, a worker thread reads the level's file. Its music is composed in
+    // the build: on a worker thread, while the menu goes on drawing, composing took from 70 to over
+    // 400 ms from one run to the next.
+    private static void PrepareLevel(int level) => PreparedLayouts[level] = LevelLoader.Load(level);
 
     private static void BuildLevel(int level)
     {
