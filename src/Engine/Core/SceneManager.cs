@@ -4,7 +4,7 @@ namespace CloudRunner.Engine;
 /// Scenes by build index. A load replaces every object of the current scene; objects kept with
 /// <see cref="Component.DontDestroyOnLoad"/> live on in a scene of their own. Loads requested during
 /// a frame happen at its end, so no hook pass ever sees half a scene. A scene may name work that
-/// needs no engine (composing its music, say): a background load starts it on a worker thread, and
+/// needs no engine (reading a level's file, say): a background load starts it on a worker thread, and
 /// the build waits for what is not done yet.
 /// </summary>
 public static class SceneManager
