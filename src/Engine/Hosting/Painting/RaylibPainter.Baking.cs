@@ -15,10 +15,16 @@ public sealed partial class RaylibPainter
 
     private static readonly Stack<BakedSprite> BakeTargets = new();
 
-    /// <summary>Every texture held, the spare ones included.</summary>
-    private static readonly List<BakedSprite> Baked = new();
+    /// <summary>Every texture held, the spare ones included; room for more than a scene holds, since
+    /// the list growing as ground comes into view would be garbage in the middle of a run.</summary>
+    private static readonly List<BakedSprite> Baked = new(256);
 
-    private static readonly List<BakedSprite> Spare = new();
+    private static readonly List<BakedSprite> Spare = new(SpareTexturesKept + 1);
+
+    /// <summary>Records without a texture, made up front (room for a scene's pictures and the pieces
+    /// of ground near the view) or freed, for the next textures made: a piece of ground coming into
+    /// view then allocates nothing mid-run.</summary>
+    private static readonly Stack<BakedSprite> Freed = new(Enumerable.Range(0, 96).Select(_ => new BakedSprite()));
 
     /// <summary>The camera density the held world pictures were last checked against.</summary>
     private static float _checkedDensity;
@@ -27,7 +33,7 @@ public sealed partial class RaylibPainter
     /// never tests depth, and one would cost as much memory as the picture itself.</summary>
     private sealed class BakedSprite
     {
-        public readonly uint Framebuffer;
+        public uint Framebuffer;
         public Texture2D Texture;
 
         /// <summary>The sprite this texture was last painted for.</summary>
@@ -39,8 +45,17 @@ public sealed partial class RaylibPainter
         /// <summary>True when the texture holds its picture at half the size it was painted at (<see cref="Sprite.DrawnLarger"/>).</summary>
         public bool Halved;
 
-        public BakedSprite(int width, int height)
+        public BakedSprite(int width, int height) => Load(width, height);
+
+        /// <summary>A record with no texture yet, for <see cref="Load"/>.</summary>
+        public BakedSprite() { }
+
+        /// <summary>Makes the texture and its framebuffer: at first, and again for a record freed before.</summary>
+        public void Load(int width, int height)
         {
+            Owner = null;
+            Requeued = false;
+            Halved = false;
             _frameLeft = true;
             Framebuffer = Rlgl.LoadFramebuffer();
             unsafe
@@ -183,7 +198,8 @@ public sealed partial class RaylibPainter
             spare.Halved = false;
             return spare;
         }
-        var made = new BakedSprite(width, height);
+        if (Freed.TryPop(out var made)) made.Load(width, height);
+        else made = new BakedSprite(width, height);
         Baked.Add(made);
         return made;
     }
@@ -197,6 +213,7 @@ public sealed partial class RaylibPainter
         Spare.RemoveAt(0);
         Baked.Remove(oldest);
         oldest.Unload();
+        Freed.Push(oldest);
     }
 
     private static void CountTexture(long bytes)
