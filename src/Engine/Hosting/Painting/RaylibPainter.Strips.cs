@@ -67,8 +67,10 @@ public sealed partial class RaylibPainter
     {
         if (_scratch is { } s && s.Texture.Width >= width && s.Texture.Height >= height) return s;
         int w = Math.Max(width, _scratch?.Texture.Width ?? 0), h = Math.Max(height, _scratch?.Texture.Height ?? 0);
+        // The same record holds the bigger texture: a new one in the middle of a run would be garbage.
         _scratch?.Unload();
-        _scratch = new BakedSprite(w, h);
+        _scratch ??= new BakedSprite();
+        _scratch.Load(w, h);
         Raylib.SetTextureFilter(_scratch.Texture, TextureFilter.Bilinear);
         return _scratch;
     }
