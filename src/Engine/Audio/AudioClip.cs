@@ -1,21 +1,42 @@
 namespace CloudRunner.Engine.Audio;
 
-/// <summary>A mono 16-bit sound held in memory, ready for a source to play.</summary>
+/// <summary>A mono 16-bit sound, held in memory or written on request by a <see cref="SampleWriter"/>.</summary>
 public sealed class AudioClip
 {
+    private short[]? _samples;
+
     public AudioClip(string name, int sampleRate, short[] samples)
+        : this(name, sampleRate, samples.Length)
+    {
+        _samples = samples;
+    }
+
+    /// <summary>A clip whose samples are written when they are wanted: a sound device streams it in blocks.</summary>
+    public AudioClip(string name, int sampleRate, SampleWriter writer)
+        : this(name, sampleRate, writer.Length)
+    {
+        Writer = writer;
+    }
+
+    private AudioClip(string name, int sampleRate, int sampleCount)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         Name = name;
         SampleRate = sampleRate;
-        Samples = samples;
+        SampleCount = sampleCount;
     }
 
     public string Name { get; }
 
     public int SampleRate { get; }
 
-    public short[] Samples { get; }
+    public int SampleCount { get; }
 
-    public float Length => Samples.Length / (float)SampleRate;
+    /// <summary>Writes the samples on request; null when they are held.</summary>
+    public SampleWriter? Writer { get; }
+
+    /// <summary>Every sample; a clip written on request writes them all now, the first time they are asked for.</summary>
+    public short[] Samples => LazyInitializer.EnsureInitialized(ref _samples, () => Writer!.WriteAll());
+
+    public float Length => SampleCount / (float)SampleRate;
 }

@@ -8,7 +8,8 @@ namespace CloudRunner.Engine;
 /// <summary>
 /// The sound device through raylib. Short clips become a <see cref="Sound"/> made once per clip, and
 /// every source gets its own alias of it, so two sources of one clip keep their own volume and pitch.
-/// Long clips (music) stream from an in-memory WAV, one stream per source. Every call is guarded on
+/// Long clips (music) stream from an in-memory WAV, one stream per source, written ahead of where it
+/// plays when the clip is written on request. Every call is guarded on
 /// the device being ready: raylib crashes on some calls (seeking) without one.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
@@ -22,6 +23,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public bool IsMusic;
         public Sound Sound;
         public Music Music;
+        public WavImage? Image;
         public bool Playing;
         public bool Loop;
         public float Gain = -1f, Pitch = -1f;
@@ -31,7 +33,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
-    private readonly Dictionary<AudioClip, byte[]> _wavs = new();
+    private readonly Dictionary<AudioClip, WavImage> _wavs = new();
     private readonly List<Voice> _voices = new();
     private readonly List<Voice> _active = new();
     private bool _disposed;
@@ -151,6 +153,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             var v = _active[i];
             if (v.IsMusic)
             {
+                v.Image!.Need(Raylib.GetMusicTimePlayed(v.Music), v.Loop);
                 Raylib.UpdateMusicStream(v.Music);
                 if (!v.Loop && !Raylib.IsMusicStreamPlaying(v.Music)) Deactivate(v);
             }
@@ -186,7 +189,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         var clip = source.clip;
         v = new Voice { Clip = clip, IsMusic = clip.Length > MusicThresholdSeconds };
-        if (v.IsMusic) v.Music = LoadMusic(clip);
+        if (v.IsMusic) v.Music = LoadMusic(v.Image = ImageOf(clip));
         else v.Sound = Raylib.LoadSoundAlias(BaseSound(clip));
         _voices.Add(v);
         source.DeviceHandle = v;
@@ -239,19 +242,22 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return sound;
     }
 
-    private Music LoadMusic(AudioClip clip)
+    /// <summary>A clip's image is kept once made: music comes back with its scene.</summary>
+    private WavImage ImageOf(AudioClip clip)
     {
-        if (!_wavs.TryGetValue(clip, out var wav))
+        if (!_wavs.TryGetValue(clip, out var image))
         {
-            var encoded = WavEncoder.Encode(clip);
-            // The stream reads from this memory for as long as it plays, so it must never move.
-            wav = GC.AllocateUninitializedArray<byte>(encoded.Length, pinned: true);
-            encoded.CopyTo(wav, 0);
-            _wavs.Add(clip, wav);
+            image = new WavImage(clip);
+            _wavs.Add(clip, image);
         }
-        fixed (byte* data = wav)
+        return image;
+    }
+
+    private static Music LoadMusic(WavImage image)
+    {
+        fixed (byte* data = image.Bytes)
         fixed (byte* type = ".wav\0"u8)
-            return Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, wav.Length);
+            return Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, image.Bytes.Length);
     }
 
     public void Dispose()

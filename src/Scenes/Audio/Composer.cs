@@ -74,7 +74,7 @@ internal sealed class Composer
         WriteSwell();
 
         float seconds = SwellSeconds + (Sections * _bars + turnBars) * BarSeconds;
-        return new AudioClip(_style.Name, SampleRate, _sequencer.Render(SampleRate, seconds, loop: true));
+        return new AudioClip(_style.Name, SampleRate, _sequencer.Mixdown(SampleRate, seconds, loop: true));
     }
 
     private enum SectionKind

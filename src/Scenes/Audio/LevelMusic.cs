@@ -4,7 +4,8 @@ namespace CloudRunner.Scenes.Audio;
 
 /// <summary>
 /// The looping music of the menu (0) and of levels 1 to 7, each at least a minute long. Sections start at
-/// 15 s and 29 s, the positions a restart seeks to. Each piece is composed once and then shared.
+/// 15 s and 29 s, the positions a restart seeks to. Each piece is composed once and shared; its samples are
+/// written when it is first played, a block ahead of where it plays.
 /// </summary>
 public static class LevelMusic
 {

@@ -92,6 +92,27 @@ public class SequencerTests
         Assert.DoesNotContain(short.MinValue, pcm);
     }
 
+    [Fact]
+    public void A_mixdown_written_in_any_stretches_in_any_order_is_the_whole_render()
+    {
+        var sequencer = new Sequencer(60f, 1);
+        var hiss = sequencer.AddTrack(Hiss with { Volume = 0.5f });
+        hiss.Note(0.1f, 0.8f, 130f);
+        hiss.Note(1.6f, 0.5f, 150f); // rings past the end onto the start
+        const int rate = 22050;
+        var whole = sequencer.Render(rate, 2f, loop: true);
+        var mixdown = sequencer.Mixdown(rate, 2f, loop: true);
+
+        var parts = new short[mixdown.Length];
+        // The middle stretch spans more than one of the windows a stretch is mixed in.
+        foreach (var (from, to) in new[] { (40000, parts.Length), (0, 5000), (5000, 40000) })
+            mixdown.Write(from, parts.AsSpan(from, to - from));
+
+        Assert.Equal(whole.Length, parts.Length);
+        Assert.Equal(whole, parts);
+        Assert.Contains(whole.Take(2000), s => s != 0); // the note that wrapped sounds at the start
+    }
+
     private static short[] Render(float start, bool loop)
     {
         var sequencer = new Sequencer(60f, 1);

@@ -33,11 +33,13 @@ public sealed class Sequencer
     }
 
     /// <param name="loop">Carry notes that ring past the end on at the start, for a clip that plays as a loop.</param>
-    public short[] Render(int sampleRate, float seconds, bool loop)
+    public short[] Render(int sampleRate, float seconds, bool loop) => Mixdown(sampleRate, seconds, loop).WriteAll();
+
+    /// <summary>The notes fixed in samples, to be written out in any stretch when they are wanted.</summary>
+    /// <param name="loop">Carry notes that ring past the end on at the start, for a clip that plays as a loop.</param>
+    public SampleWriter Mixdown(int sampleRate, float seconds, bool loop)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        int length = (int)MathF.Round(seconds * sampleRate);
-        var pcm = new short[length];
         var notes = new List<ScheduledNote>();
         uint seed = 1;
         foreach (var track in _tracks)
@@ -50,22 +52,33 @@ public sealed class Sequencer
                 notes.Add(new ScheduledNote(track.Instrument, start, note.Steps * StepSeconds, note.Pitch, note.Velocity, seed));
             }
         }
+        return new Mix(notes.ToArray(), sampleRate, (int)MathF.Round(seconds * sampleRate), loop);
+    }
 
-        // Whole pieces render at start-up, so windows of the output are mixed on all cores, each into a mix of
-        // its thread's own and straight on into 16 bits: a minute's mix in floats would be twice the piece. Each
-        // window adds every note in the same order, so the result is the same as a single pass, sample for sample.
-        int windows = (length + WindowSamples - 1) / WindowSamples;
-        Parallel.For(0, windows, () => new float[WindowSamples], (w, _, mix) =>
+    // Each stretch is mixed in windows into floats of its thread's own and straight on into 16 bits: a minute's
+    // mix in floats would be twice the piece. Every window adds every note in the same order, so the result is
+    // the same as a single pass, sample for sample, however the stretches fall.
+    private sealed class Mix(ScheduledNote[] notes, int sampleRate, int length, bool loop) : SampleWriter
+    {
+        [ThreadStatic]
+        private static float[]? t_window;
+
+        public override int Length => length;
+
+        public override void Write(int from, Span<short> samples)
         {
-            int from = w * WindowSamples;
-            var window = mix.AsSpan(0, Math.Min(WindowSamples, length - from));
-            window.Clear();
-            foreach (var note in notes)
-                note.Instrument.Render(window, from, length, note.Start, loop, sampleRate, note.Pitch, note.Gate, note.Velocity, note.Seed);
-            SoftClip(window, pcm.AsSpan(from));
-            return mix;
-        }, static _ => { });
-        return pcm;
+            ArgumentOutOfRangeException.ThrowIfNegative(from);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(from + samples.Length, length);
+            t_window ??= new float[WindowSamples];
+            for (int done = 0; done < samples.Length; done += WindowSamples)
+            {
+                var window = t_window.AsSpan(0, Math.Min(WindowSamples, samples.Length - done));
+                window.Clear();
+                foreach (var note in notes)
+                    note.Instrument.Render(window, from + done, length, note.Start, loop, sampleRate, note.Pitch, note.Gate, note.Velocity, note.Seed);
+                SoftClip(window, samples[done..]);
+            }
+        }
     }
 
     // A tanh-like curve: quiet passages pass untouched, loud peaks bend smoothly into full scale instead of

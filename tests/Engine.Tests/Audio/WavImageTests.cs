@@ -1,0 +1,73 @@
+using CloudRunner.Engine.Audio;
+using CloudRunner.Engine.Audio.Synth;
+
+namespace CloudRunner.Engine.Tests.Audio;
+
+public class WavImageTests
+{
+    private const int Rate = 22050;
+    private const float Seconds = 4f; // six blocks, the last one short
+
+    [Fact]
+    public void A_clip_written_on_request_streams_the_same_file_as_the_clip_held()
+    {
+        var writer = Mixdown();
+        var image = new WavImage(new AudioClip("piece", Rate, writer));
+        for (float t = 0f; t < Seconds; t += 0.5f)
+            image.Need(t, loop: true);
+
+        Assert.Equal(WavEncoder.Encode(new AudioClip("piece", Rate, writer.WriteAll())), image.Bytes);
+    }
+
+    [Fact]
+    public void Playback_gets_the_blocks_it_is_about_to_read_before_the_writing_thread_reaches_them()
+    {
+        var mixdown = Mixdown();
+        var expected = WavEncoder.Encode(new AudioClip("piece", Rate, mixdown.WriteAll()));
+        var writer = new HeldWriter(mixdown);
+        var image = new WavImage(new AudioClip("piece", Rate, writer));
+
+        // The thread is held on the first block; three blocks from the middle are written here and now.
+        image.Need(2.5f * WavImage.BlockSamples / Rate, loop: false);
+        Assert.Equal(Block(expected, 2, 5), Block(image.Bytes, 2, 5));
+        Assert.Equal(new byte[Block(expected, 1, 2).Length], Block(image.Bytes, 1, 2));
+
+        // Near the end of a loop the start is read next: that waits for the thread's block.
+        _ = Task.Run(async () => { await Task.Delay(50); writer.Release(); });
+        image.Need(Seconds - 0.01f, loop: true);
+        Assert.Equal(Block(expected, 0, 2), Block(image.Bytes, 0, 2));
+    }
+
+    private static SampleWriter Mixdown()
+    {
+        var sequencer = new Sequencer(60f, 1);
+        var tone = sequencer.AddTrack(new Instrument { Waveform = Waveform.Noise, Envelope = new Envelope(0.01f, 0.5f, 0.6f, 1f) });
+        for (int beat = 0; beat < 4; beat++)
+            tone.Note(beat, 0.7f, 60f + beat);
+        return sequencer.Mixdown(Rate, Seconds, loop: true);
+    }
+
+    private static byte[] Block(byte[] wav, int from, int to)
+    {
+        int start = WavEncoder.HeaderSize + from * WavImage.BlockSamples * sizeof(short);
+        int end = Math.Min(wav.Length, WavEncoder.HeaderSize + to * WavImage.BlockSamples * sizeof(short));
+        return wav[start..end];
+    }
+
+    // Holds every thread but the test's in its first write until released.
+    private sealed class HeldWriter(SampleWriter inner) : SampleWriter
+    {
+        private readonly int _testThread = Environment.CurrentManagedThreadId;
+        private readonly TaskCompletionSource _gate = new();
+
+        public override int Length => inner.Length;
+
+        public void Release() => _gate.SetResult();
+
+        public override void Write(int from, Span<short> samples)
+        {
+            if (Environment.CurrentManagedThreadId != _testThread) _gate.Task.Wait();
+            inner.Write(from, samples);
+        }
+    }
+}
