@@ -14,8 +14,8 @@ public sealed class WavImage
 {
     public const int BlockSamples = 16384;
 
-    /// <summary>Blocks made sure of from the one playing: over two seconds, more than a stream ever holds.</summary>
-    private const int BlocksAhead = 3;
+    /// <summary>Seconds made sure of past where playback is: more than a stream reads ahead (a fraction of a second).</summary>
+    private const float AheadSeconds = 0.5f;
 
     private const int Unwritten = 0, Writing = 1, Written = 2;
 
@@ -44,17 +44,17 @@ public sealed class WavImage
     /// <summary>The whole file; pinned, so a stream may read it for as long as it plays.</summary>
     public byte[] Bytes { get; }
 
-    /// <summary>Makes sure the samples from <paramref name="seconds"/> on, for over two seconds, are written.</summary>
+    /// <summary>Makes sure the samples from <paramref name="seconds"/> on, for half a second, are written.</summary>
     /// <param name="loop">Past the end comes the start again.</param>
     public void Need(float seconds, bool loop)
     {
         if (_blocks.Length == 0) return;
-        int first = Math.Clamp((int)(seconds * _sampleRate) / BlockSamples, 0, _blocks.Length - 1);
-        for (int i = 0; i < BlocksAhead; i++)
+        int first = Math.Clamp(BlockAt(seconds), 0, _blocks.Length - 1);
+        int last = BlockAt(seconds + AheadSeconds);
+        for (int i = first; i <= last; i++)
         {
-            int block = first + i;
-            if (block >= _blocks.Length && !loop) return;
-            block %= _blocks.Length;
+            if (i >= _blocks.Length && !loop) return;
+            int block = i % _blocks.Length;
             if (Volatile.Read(ref _blocks[block]) == Written) continue;
             if (!TryWrite(block))
             {
@@ -64,6 +64,8 @@ public sealed class WavImage
             }
         }
     }
+
+    private int BlockAt(float seconds) => (int)(seconds * _sampleRate) / BlockSamples;
 
     private void WriteInTurn()
     {

@@ -27,15 +27,16 @@ public class WavImageTests
         var writer = new HeldWriter(mixdown);
         var image = new WavImage(new AudioClip("piece", Rate, writer));
 
-        // The thread is held on the first block; three blocks from the middle are written here and now.
+        // The thread is held on the first block; half a second from the middle of the third is written here and now.
         image.Need(2.5f * WavImage.BlockSamples / Rate, loop: false);
-        Assert.Equal(Block(expected, 2, 5), Block(image.Bytes, 2, 5));
+        Assert.Equal(Block(expected, 2, 4), Block(image.Bytes, 2, 4));
         Assert.Equal(new byte[Block(expected, 1, 2).Length], Block(image.Bytes, 1, 2));
+        Assert.Equal(new byte[Block(expected, 4, 5).Length], Block(image.Bytes, 4, 5));
 
         // Near the end of a loop the start is read next: that waits for the thread's block.
         _ = Task.Run(async () => { await Task.Delay(50); writer.Release(); });
         image.Need(Seconds - 0.01f, loop: true);
-        Assert.Equal(Block(expected, 0, 2), Block(image.Bytes, 0, 2));
+        Assert.Equal(Block(expected, 0, 1), Block(image.Bytes, 0, 1));
     }
 
     private static SampleWriter Mixdown()
