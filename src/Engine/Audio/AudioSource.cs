@@ -37,6 +37,7 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void Awake()
     {
+        if (clip != null) Output?.Prepare(this);
         if (playOnAwake) Play();
     }
 
@@ -60,10 +61,15 @@ public sealed class AudioSource : Behaviour
     internal float Gain => volume * (outputAudioMixerGroup?.Gain ?? 1f);
 
     /// <summary>Hands playback to a device opened after sources began to play (the window opens its
-    /// device once the first scene is built): each playing source goes on there from where it is.</summary>
+    /// device once the first scene is built): each source awake gets its voice, and each playing one goes on
+    /// there from where it is.</summary>
     internal static void Attach(IAudioOutput output)
     {
         Output = output;
+        var awake = new List<AudioSource>();
+        SceneManager.FindObjectsOfType(awake);
+        foreach (var s in awake)
+            if (s.IsAwake && s.clip != null) output.Prepare(s);
         foreach (var s in Playing)
         {
             output.Apply(s, s.Gain, s.pitch);

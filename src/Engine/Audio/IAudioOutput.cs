@@ -3,6 +3,8 @@ namespace CloudRunner.Engine.Audio;
 /// <summary>The host's sound device. Sources keep their own state; the output mirrors it.</summary>
 public interface IAudioOutput
 {
+    /// <summary>Makes the source's voice ahead of its first play: playing then allocates nothing.</summary>
+    void Prepare(AudioSource source);
     void Play(AudioSource source);
     void Stop(AudioSource source);
     void Seek(AudioSource source, float seconds);

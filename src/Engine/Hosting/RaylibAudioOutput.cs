@@ -34,8 +34,9 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
     private readonly Dictionary<AudioClip, WavImage> _wavs = new();
-    private readonly List<Voice> _voices = new();
-    private readonly List<Voice> _active = new();
+    // Room for a level's sources: a voice made or started allocates nothing for its place here.
+    private readonly List<Voice> _voices = new(64);
+    private readonly List<Voice> _active = new(32);
     private bool _disposed;
 
     private RaylibAudioOutput() { }
@@ -55,6 +56,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private static bool Ready => Raylib.IsAudioDeviceReady();
 
     private static bool HasStream(Music music) => (IntPtr)music.Stream.Buffer != IntPtr.Zero;
+
+    public void Prepare(AudioSource source) => VoiceOf(source);
 
     public void Play(AudioSource source)
     {

@@ -8,6 +8,7 @@ public class LateOutputTests
     private sealed class Device : IAudioOutput
     {
         public readonly List<string> Calls = new();
+        public void Prepare(AudioSource s) => Calls.Add($"prepare {s.gameObject.name}");
         public void Play(AudioSource s) => Calls.Add($"play {s.gameObject.name}");
         public void Stop(AudioSource s) => Calls.Add($"stop {s.gameObject.name}");
         public void Seek(AudioSource s, float seconds) => Calls.Add($"seek {s.gameObject.name} {seconds:0.0}");
@@ -19,7 +20,7 @@ public class LateOutputTests
     }
 
     [Fact]
-    public void Sources_playing_before_the_device_opens_go_on_there_from_where_they_are()
+    public void Sources_awake_before_the_device_opens_get_their_voices_and_playing_ones_go_on_from_where_they_are()
     {
         var host = Probe.Host(fps: 10);
         AudioSource music = null!, effect = null!, stopped = null!;
@@ -47,8 +48,9 @@ public class LateOutputTests
         AudioSource.Attach(device);
         try
         {
-            // 1.5 s of silent play: the music goes on at 1.5 s, the short effect has ended, the stopped source stays silent.
-            Assert.Equal(["apply music 0.5", "play music", "seek music 1.5"], device.Calls);
+            // Every source gets its voice. After 1.5 s of silent play the music goes on at 1.5 s, the short effect
+            // has ended, the stopped source stays silent.
+            Assert.Equal(["prepare music", "prepare effect", "prepare stopped", "apply music 0.5", "play music", "seek music 1.5"], device.Calls);
             Assert.True(music.isPlaying);
             Assert.False(effect.isPlaying);
         }
