@@ -38,6 +38,7 @@ internal static class GameBenchmark
         Console.WriteLine($"CloudRunner game benchmark: {Load()}; window figures are medians of {runs} run(s)");
         Console.WriteLine(Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
             ? $"window on display {display}" : "window under Xvfb (no display set)");
+        Console.WriteLine(NullSoundDevice.Value is null ? "sound on the machine's own device" : "sound on ALSA's null device (the machine has no sound card)");
         Console.WriteLine();
         Console.WriteLine("| window run | start to first frame ms | scene change ms | frames/s | p50 ms | p99 ms | work p99 ms | CPU ms/frame | peak MiB | textures MiB | bytes/frame |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
@@ -119,6 +120,7 @@ internal static class GameBenchmark
             }
             start.ArgumentList.Add(game);
             foreach (string a in arguments) start.ArgumentList.Add(a);
+            if (window && NullSoundDevice.Value is string alsa) start.Environment["ALSA_CONFIG_PATH"] = alsa;
             start.ArgumentList.Add("--data-dir");
             start.ArgumentList.Add(data);
             using var p = Process.Start(start)!;
@@ -132,6 +134,22 @@ internal static class GameBenchmark
             Directory.Delete(data, recursive: true);
         }
     }
+
+    /// <summary>
+    /// Where the machine has no sound card (a server, CI), ALSA's configuration with a null device as the
+    /// default, so the window plays its music and effects as it would for a player, streaming included,
+    /// instead of running silent. Null where there is a card, or no ALSA to configure.
+    /// </summary>
+    private static readonly Lazy<string?> NullSoundDevice = new(() =>
+    {
+        const string alsa = "/usr/share/alsa/alsa.conf";
+        const string cards = "/proc/asound/cards";
+        if (!OperatingSystem.IsLinux() || !File.Exists(alsa)) return null;
+        if (File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.Ordinal)) return null;
+        string path = Path.Combine(Path.GetTempPath(), "cloudrunner-bench-alsa.conf");
+        File.WriteAllText(path, $"<{alsa}>\npcm.!default {{ type null }}\n");
+        return path;
+    });
 
     /// <summary>The game frames a replay file says it lasts.</summary>
     private static string ReplayLength(string path) =>
