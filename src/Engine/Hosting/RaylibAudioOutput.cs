@@ -50,7 +50,36 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             Debug.Log("No audio device: the game runs silent.");
             return null;
         }
-        return new RaylibAudioOutput();
+        var output = new RaylibAudioOutput();
+        output.Rehearse();
+        return output;
+    }
+
+    /// <summary>
+    /// Makes every call a voice makes, once, on a silent sound and a silent stream, on the thread that opens
+    /// the device: the runtime allocates a little the first time each native function is called, which
+    /// would otherwise fall in the frame that first plays a sound.
+    /// </summary>
+    private void Rehearse()
+    {
+        var silence = new AudioClip("silence", 22050, new short[(int)(MusicThresholdSeconds * 22050) + 1]);
+        var sound = new AudioSource { clip = new AudioClip("click", 22050, new short[64]) };
+        var music = new AudioSource { clip = silence, loop = true };
+        foreach (var source in new[] { sound, music })
+        {
+            Prepare(source);
+            Apply(source, 0f, 1f);
+            Play(source);
+            Seek(source, 0f);
+            Update();
+            IsPlaying(source);
+            Position(source);
+            Stop(source);
+            Release(source);
+        }
+        _sounds.Remove(sound.clip, out var baseSound);
+        Raylib.UnloadSound(baseSound);
+        _wavs.Remove(silence);
     }
 
     private static bool Ready => Raylib.IsAudioDeviceReady();
