@@ -124,7 +124,7 @@ public sealed class Transform
         bool wasActive = gameObject.activeInHierarchy;
         var worldPos = position;
         var worldRot = rotation;
-        parent?.RemoveChild(this);
+        parent?._children.RemoveByReference(this);
         parent = newParent;
         newParent?._children.Add(this);
         if (newParent != null && newParent.gameObject.scene != gameObject.scene)
@@ -159,21 +159,8 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        parent?.RemoveChild(this);
+        parent?._children.RemoveByReference(this);
         parent = null;
-    }
-
-    // By reference: List.Remove asks the runtime for the type's default equality comparer, which is
-    // made the first time it is asked for (88 bytes, in the middle of a run where the character first
-    // steps onto a platform).
-    private void RemoveChild(Transform child)
-    {
-        for (int i = 0; i < _children.Count; i++)
-        {
-            if (!ReferenceEquals(_children[i], child)) continue;
-            _children.RemoveAt(i);
-            return;
-        }
     }
 
     public Transform? Find(string childName)

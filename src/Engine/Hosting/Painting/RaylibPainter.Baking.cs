@@ -211,7 +211,7 @@ public sealed partial class RaylibPainter
         if (Spare.Count <= SpareTexturesKept) return;
         var oldest = Spare[0];
         Spare.RemoveAt(0);
-        Baked.Remove(oldest);
+        Baked.RemoveByReference(oldest);
         oldest.Unload();
         Freed.Push(oldest);
     }
