@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace CloudRunner.Engine;
 
@@ -41,9 +42,16 @@ public abstract class Renderer : Component
     // Scenes are built on a worker thread while the window opens, so the cache is shared safely.
     private static readonly ConcurrentDictionary<Type, bool> PaintsAheadByType = new();
 
-    protected Renderer() =>
-        PaintsAhead = PaintsAheadByType.GetOrAdd(GetType(),
-            static type => type.GetMethod(nameof(PaintAhead))!.DeclaringType != typeof(Renderer));
+    protected Renderer() => PaintsAhead = PaintsAheadByType.GetOrAdd(GetType(), FirstOfType);
+
+    private static bool FirstOfType(Type type)
+    {
+        // Renderers keep their pictures in static fields. Initialised with the first renderer of its kind, a
+        // type's pictures are made, and painted ahead, with the scene that holds it, rather than at its first
+        // draw, which may come in the middle of a run (a dropper's chain when the dropper first falls).
+        RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        return type.GetMethod(nameof(PaintAhead))!.DeclaringType != typeof(Renderer);
+    }
 
     internal override void Activate() => RenderList.Add(this);
 
