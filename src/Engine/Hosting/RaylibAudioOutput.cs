@@ -62,9 +62,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// </summary>
     private void Rehearse()
     {
-        var silence = new AudioClip("silence", 22050, new short[(int)(MusicThresholdSeconds * 22050) + 1]);
         var sound = new AudioSource { clip = new AudioClip("click", 22050, new short[64]) };
-        var music = new AudioSource { clip = silence, loop = true };
+        var music = new AudioSource { clip = new AudioClip("silence", 22050, new short[(int)(MusicThresholdSeconds * 22050) + 1]), loop = true };
         foreach (var source in new[] { sound, music })
         {
             Prepare(source);
@@ -79,7 +78,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         _sounds.Remove(sound.clip, out var baseSound);
         Raylib.UnloadSound(baseSound);
-        _wavs.Remove(silence);
     }
 
     private static bool Ready => Raylib.IsAudioDeviceReady();
@@ -240,6 +238,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
                 Raylib.StopMusicStream(v.Music);
                 Raylib.UnloadMusicStream(v.Music);
             }
+            if (!PlaysFrom(v.Image!)) _wavs.Remove(v.Clip);
         }
         else
         {
@@ -274,7 +273,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         return sound;
     }
 
-    /// <summary>A clip's image is kept once made: music comes back with its scene.</summary>
+    /// <summary>
+    /// A clip's image, kept while a voice streams from it: a restarted level's music finds its own, and a
+    /// scene left gives its music's memory back (a minute is 2.6 MiB; the next visit writes it again).
+    /// </summary>
     private WavImage ImageOf(AudioClip clip)
     {
         if (!_wavs.TryGetValue(clip, out var image))
@@ -283,6 +285,13 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
             _wavs.Add(clip, image);
         }
         return image;
+    }
+
+    private bool PlaysFrom(WavImage image)
+    {
+        foreach (var v in _voices)
+            if (v.Image == image) return true;
+        return false;
     }
 
     private static Music LoadMusic(WavImage image)
