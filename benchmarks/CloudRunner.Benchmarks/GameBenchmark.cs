@@ -75,6 +75,7 @@ internal static class GameBenchmark
             ("replay at 800x480 at least 411 frames/s", small.FramesPerSecond >= 411),
             ("replay at 1280x720 at least 250 frames/s", big.FramesPerSecond >= 250),
             ("CPU per frame at most 20 ms (1280x720 replay)", big.CpuMsPerFrame <= 20),
+            ("CPU per frame at most 20 ms (800x480 replay, the size Platformer2D was measured at)", small.CpuMsPerFrame <= 20),
             ("p99 under 8.3 ms at 120 Hz (frame work, without the cap's wait)", at120.WorkP99Ms < 8.3),
             ("peak memory at most 140 MiB (menu and level)", menu.PeakMiB <= 140 && big.PeakMiB <= 140 && at120.PeakMiB <= 140),
             ("0 bytes allocated per frame (menu and level)", menu.BytesPerFrame == 0 && big.BytesPerFrame == 0),
