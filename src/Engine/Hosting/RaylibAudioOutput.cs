@@ -274,8 +274,8 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     /// <summary>
-    /// A clip's image, kept while a voice streams from it: a restarted level's music finds its own, and a
-    /// scene left gives its music's memory back (a minute is 2.6 MiB; the next visit writes it again).
+    /// A clip's image, shared by the voices streaming from it and given back with the last of them, so the
+    /// music of scenes left does not stay (a minute is 2.6 MiB); coming back writes it again.
     /// </summary>
     private WavImage ImageOf(AudioClip clip)
     {

@@ -47,7 +47,7 @@ public sealed record Instrument
     /// start when <paramref name="wrap"/> is set. The note is always played from its start, so every part of it is
     /// the same whichever window it is rendered through.
     /// </summary>
-    // Runs once per note at start-up, far too few calls for tiered compilation to optimise it in time.
+    // Runs once per note and block as a piece is written, too few calls for tiered compilation to optimise it in time.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void Render(Span<float> window, int from, int length, int startSample, bool wrap, int sampleRate, float pitch, float gate, float velocity, uint seed)
     {
