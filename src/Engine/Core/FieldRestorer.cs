@@ -1,5 +1,5 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace CloudRunner.Engine;
 
@@ -27,22 +27,34 @@ internal static class FieldRestorer
 
     public static void Restore(Component saved, Component live) => Copiers[live.GetType()](saved, live);
 
+    // IL emitted straight: compiling an expression tree instead cost 15-26 ms for a level's dozen types,
+    // most of it the expression compiler's own first run.
     private static Action<object, object> CopierFor(Type type)
     {
         if (Copiers.TryGetValue(type, out var copier)) return copier;
-        var from = Expression.Parameter(typeof(object), "from");
-        var to = Expression.Parameter(typeof(object), "to");
-        var typedFrom = Expression.Convert(from, type);
-        var typedTo = Expression.Convert(to, type);
-        var assignments = new List<Expression>();
+        var method = new DynamicMethod($"Restore{type.Name}", null, [typeof(object), typeof(object)], typeof(FieldRestorer).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var from = il.DeclareLocal(type);
+        var to = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, from);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, to);
         for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
         {
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!field.IsInitOnly && !field.IsDefined(typeof(KeptOnReuseAttribute)))
-                    assignments.Add(Expression.Assign(Expression.Field(typedTo, field), Expression.Field(typedFrom, field)));
+            {
+                if (field.IsInitOnly || field.IsDefined(typeof(KeptOnReuseAttribute))) continue;
+                il.Emit(OpCodes.Ldloc, to);
+                il.Emit(OpCodes.Ldloc, from);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Stfld, field);
+            }
         }
-        Expression body = assignments.Count == 0 ? Expression.Empty() : Expression.Block(assignments);
-        copier = Expression.Lambda<Action<object, object>>(body, from, to).Compile();
+        il.Emit(OpCodes.Ret);
+        copier = method.CreateDelegate<Action<object, object>>();
         Copiers.Add(type, copier);
         return copier;
     }
