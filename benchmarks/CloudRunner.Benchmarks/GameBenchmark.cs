@@ -81,6 +81,7 @@ internal static class GameBenchmark
             ("0 bytes allocated per frame (menu and level)", menu.BytesPerFrame == 0 && big.BytesPerFrame == 0),
         };
         foreach (var (goal, met) in goals) Console.WriteLine($"goal {goal}: {(met ? "met" : "MISSED")}");
+        if (NullSoundDevice.Value is string conf) Directory.Delete(Path.GetDirectoryName(conf)!, recursive: true);
         return check && goals.Any(g => !g.Met) ? 1 : 0;
     }
 
@@ -147,7 +148,8 @@ internal static class GameBenchmark
         const string cards = "/proc/asound/cards";
         if (!OperatingSystem.IsLinux() || !File.Exists(alsa)) return null;
         if (File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.Ordinal)) return null;
-        string path = Path.Combine(Path.GetTempPath(), "cloudrunner-bench-alsa.conf");
+        // In a folder of its own: a fixed name in the shared temp folder could be anyone's file, or a link to one.
+        string path = Path.Combine(Directory.CreateTempSubdirectory("cloudrunner-bench-alsa-").FullName, "alsa.conf");
         File.WriteAllText(path, $"<{alsa}>\npcm.!default {{ type null }}\n");
         return path;
     });
