@@ -12,6 +12,8 @@ namespace CloudRunner.Engine.Audio;
 /// </summary>
 public sealed class WavImage
 {
+    public const int HeaderSize = 44;
+
     public const int BlockSamples = 16384;
 
     /// <summary>Seconds made sure of past where playback is: more than a stream reads ahead (a fraction of a second).</summary>
@@ -28,8 +30,8 @@ public sealed class WavImage
     {
         _sampleRate = clip.SampleRate;
         _sampleCount = clip.SampleCount;
-        Bytes = GC.AllocateArray<byte>(WavEncoder.HeaderSize + _sampleCount * sizeof(short), pinned: true);
-        WavEncoder.WriteHeader(Bytes, _sampleRate, _sampleCount);
+        Bytes = GC.AllocateArray<byte>(HeaderSize + _sampleCount * sizeof(short), pinned: true);
+        WriteHeader(Bytes, _sampleRate, _sampleCount);
         _writer = clip.Writer;
         if (_writer == null)
         {
@@ -84,8 +86,29 @@ public sealed class WavImage
         return true;
     }
 
+    /// <summary>The 44 bytes in front of <paramref name="sampleCount"/> 16-bit mono samples.</summary>
+    private static void WriteHeader(Span<byte> wav, int sampleRate, int sampleCount)
+    {
+        int dataSize = sampleCount * sizeof(short);
+        "RIFF"u8.CopyTo(wav);
+        BinaryPrimitives.WriteInt32LittleEndian(wav[4..], HeaderSize - 8 + dataSize);
+        "WAVE"u8.CopyTo(wav[8..]);
+
+        "fmt "u8.CopyTo(wav[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(wav[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(wav[20..], 1); // integer PCM
+        BinaryPrimitives.WriteInt16LittleEndian(wav[22..], 1); // mono
+        BinaryPrimitives.WriteInt32LittleEndian(wav[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(wav[28..], sampleRate * sizeof(short));
+        BinaryPrimitives.WriteInt16LittleEndian(wav[32..], sizeof(short));
+        BinaryPrimitives.WriteInt16LittleEndian(wav[34..], 16);
+
+        "data"u8.CopyTo(wav[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(wav[40..], dataSize);
+    }
+
     private Span<short> Samples(int from, int count) =>
-        MemoryMarshal.Cast<byte, short>(Bytes.AsSpan(WavEncoder.HeaderSize + from * sizeof(short), count * sizeof(short)));
+        MemoryMarshal.Cast<byte, short>(Bytes.AsSpan(HeaderSize + from * sizeof(short), count * sizeof(short)));
 
     private static void ToLittleEndian(Span<short> samples)
     {

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.Text;
 using CloudRunner.Engine.Audio;
 using CloudRunner.Engine.Audio.Synth;
 
@@ -9,6 +11,30 @@ public class WavImageTests
     private const float Seconds = 4f; // six blocks, the last one short
 
     [Fact]
+    public void A_held_clip_is_a_16_bit_mono_pcm_header_followed_by_little_endian_samples()
+    {
+        short[] samples = [0, 1, -1, short.MaxValue, short.MinValue];
+        var wav = new WavImage(new AudioClip("test", 22050, samples)).Bytes;
+        var span = wav.AsSpan();
+
+        Assert.Equal(44 + samples.Length * 2, wav.Length);
+        Assert.Equal("RIFF", Encoding.ASCII.GetString(wav, 0, 4));
+        Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(span[4..]));
+        Assert.Equal("WAVEfmt ", Encoding.ASCII.GetString(wav, 8, 8));
+        Assert.Equal(16, BinaryPrimitives.ReadInt32LittleEndian(span[16..]));
+        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(span[20..]));
+        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(span[22..]));
+        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(span[24..]));
+        Assert.Equal(44100, BinaryPrimitives.ReadInt32LittleEndian(span[28..]));
+        Assert.Equal(2, BinaryPrimitives.ReadInt16LittleEndian(span[32..]));
+        Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(span[34..]));
+        Assert.Equal("data", Encoding.ASCII.GetString(wav, 36, 4));
+        Assert.Equal(samples.Length * 2, BinaryPrimitives.ReadInt32LittleEndian(span[40..]));
+        for (int i = 0; i < samples.Length; i++)
+            Assert.Equal(samples[i], BinaryPrimitives.ReadInt16LittleEndian(span[(44 + i * 2)..]));
+    }
+
+    [Fact]
     public void A_clip_written_on_request_streams_the_same_file_as_the_clip_held()
     {
         var writer = Mixdown();
@@ -16,14 +42,14 @@ public class WavImageTests
         for (float t = 0f; t < Seconds; t += 0.5f)
             image.Need(t, loop: true);
 
-        Assert.Equal(WavEncoder.Encode(new AudioClip("piece", Rate, writer.WriteAll())), image.Bytes);
+        Assert.Equal(new WavImage(new AudioClip("piece", Rate, writer.WriteAll())).Bytes, image.Bytes);
     }
 
     [Fact]
     public void Playback_gets_the_blocks_it_is_about_to_read_before_the_writing_thread_reaches_them()
     {
         var mixdown = Mixdown();
-        var expected = WavEncoder.Encode(new AudioClip("piece", Rate, mixdown.WriteAll()));
+        var expected = new WavImage(new AudioClip("piece", Rate, mixdown.WriteAll())).Bytes;
         var writer = new HeldWriter(mixdown);
         var image = new WavImage(new AudioClip("piece", Rate, writer));
 
@@ -50,8 +76,8 @@ public class WavImageTests
 
     private static byte[] Block(byte[] wav, int from, int to)
     {
-        int start = WavEncoder.HeaderSize + from * WavImage.BlockSamples * sizeof(short);
-        int end = Math.Min(wav.Length, WavEncoder.HeaderSize + to * WavImage.BlockSamples * sizeof(short));
+        int start = WavImage.HeaderSize + from * WavImage.BlockSamples * sizeof(short);
+        int end = Math.Min(wav.Length, WavImage.HeaderSize + to * WavImage.BlockSamples * sizeof(short));
         return wav[start..end];
     }
 
