@@ -38,7 +38,9 @@ internal static class GameBenchmark
         Console.WriteLine($"CloudRunner game benchmark: {Load()}; window figures are medians of {runs} run(s)");
         Console.WriteLine(Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display
             ? $"window on display {display}" : "window under Xvfb (no display set)");
-        Console.WriteLine(NullSoundDevice.Value is null ? "sound on the machine's own device" : "sound on ALSA's null device (the machine has no sound card)");
+        Console.WriteLine(SoundSink.Value is null
+            ? "sound on the machine's own device"
+            : "sound into a pipe drained at a sound card's pace (the machine has no sound card)");
         Console.WriteLine();
         Console.WriteLine("| window run | start to first frame ms | scene change ms | frames/s | p50 ms | p99 ms | work p99 ms | CPU ms/frame | peak MiB | textures MiB | bytes/frame |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
@@ -81,7 +83,7 @@ internal static class GameBenchmark
             ("0 bytes allocated per frame (menu and level)", menu.BytesPerFrame == 0 && big.BytesPerFrame == 0),
         };
         foreach (var (goal, met) in goals) Console.WriteLine($"goal {goal}: {(met ? "met" : "MISSED")}");
-        if (NullSoundDevice.Value is string conf) Directory.Delete(Path.GetDirectoryName(conf)!, recursive: true);
+        SoundSink.Value?.Dispose();
         return check && goals.Any(g => !g.Met) ? 1 : 0;
     }
 
@@ -122,9 +124,11 @@ internal static class GameBenchmark
             }
             start.ArgumentList.Add(game);
             foreach (string a in arguments) start.ArgumentList.Add(a);
-            if (window && NullSoundDevice.Value is string alsa) start.Environment["ALSA_CONFIG_PATH"] = alsa;
+            var sink = window ? SoundSink.Value : null;
+            if (sink != null) start.Environment["ALSA_CONFIG_PATH"] = sink.ConfigurationPath;
             start.ArgumentList.Add("--data-dir");
             start.ArgumentList.Add(data);
+            using var drain = sink?.Drain();
             using var p = Process.Start(start)!;
             var stdout = p.StandardOutput.ReadToEndAsync();
             var stderr = p.StandardError.ReadToEndAsync();
@@ -137,22 +141,8 @@ internal static class GameBenchmark
         }
     }
 
-    /// <summary>
-    /// Where the machine has no sound card (a server, CI), ALSA's configuration with a null device as the
-    /// default, so the window plays its music and effects as it would for a player, streaming included,
-    /// instead of running silent. Null where there is a card, or no ALSA to configure.
-    /// </summary>
-    private static readonly Lazy<string?> NullSoundDevice = new(() =>
-    {
-        const string alsa = "/usr/share/alsa/alsa.conf";
-        const string cards = "/proc/asound/cards";
-        if (!OperatingSystem.IsLinux() || !File.Exists(alsa)) return null;
-        if (File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.Ordinal)) return null;
-        // In a folder of its own: a fixed name in the shared temp folder could be anyone's file, or a link to one.
-        string path = Path.Combine(Directory.CreateTempSubdirectory("cloudrunner-bench-alsa-").FullName, "alsa.conf");
-        File.WriteAllText(path, $"<{alsa}>\npcm.!default {{ type null }}\n");
-        return path;
-    });
+    /// <summary>Where the machine has no sound card, the window runs play into a paced stand-in for one.</summary>
+    private static readonly Lazy<PacedSoundSink?> SoundSink = new(PacedSoundSink.WhereNoCard);
 
     /// <summary>The game frames a replay file says it lasts.</summary>
     private static string ReplayLength(string path) =>
