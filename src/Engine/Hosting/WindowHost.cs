@@ -82,6 +82,8 @@ public sealed class WindowHost : GameHost, IDisposable
         _virtualClock = clock as VirtualClock;
         _wallClock = clock as GapFreeClock;
         Screen.SetSize(width, height);
+        // Before any thread of the host's starts: setting the environment races whoever reads it.
+        SoftwareRasteriser.LimitThreads();
         var opening = whileOpening == null ? null : new OpeningWork(() => whileOpening(this));
         RaylibLog.Install();
         // The font's glyphs are rasterised and the sound device opened meanwhile too: neither needs the window.
