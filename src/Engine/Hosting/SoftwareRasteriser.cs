@@ -16,7 +16,7 @@ internal static partial class SoftwareRasteriser
     private const string ThreadsVariable = "LP_NUM_THREADS";
 
     /// <summary>The most rasterising threads a frame gains from.</summary>
-    public const int MostThreads = 8;
+    private const int MostThreads = 8;
 
     /// <summary>Sets the rasteriser's thread count for this process, where Mesa may be what draws.
     /// Call before the window opens, while no other thread reads the environment.</summary>
@@ -24,7 +24,8 @@ internal static partial class SoftwareRasteriser
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ThreadsVariable))) return;
-        string threads = ThreadsFor(Environment.ProcessorCount).ToString(CultureInfo.InvariantCulture);
+        // One a core, as Mesa would choose, up to the most a frame gains from.
+        string threads = Math.Clamp(Environment.ProcessorCount, 1, MostThreads).ToString(CultureInfo.InvariantCulture);
         try
         {
             // The runtime's own environment is a copy that native code never sees: Mesa reads the C library's.
@@ -35,9 +36,6 @@ internal static partial class SoftwareRasteriser
             // Not the GNU C library: Mesa keeps its own count.
         }
     }
-
-    /// <summary>Rasterising threads for a machine with this many cores: one a core, up to <see cref="MostThreads"/>.</summary>
-    public static int ThreadsFor(int cores) => Math.Clamp(cores, 1, MostThreads);
 
     [LibraryImport("libc.so.6", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);
