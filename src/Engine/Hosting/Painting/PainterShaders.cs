@@ -5,12 +5,12 @@ namespace CloudRunner.Engine;
 /// <summary>
 /// The painter's fragment shaders, cheaper per pixel than raylib's own, which multiplies every pixel
 /// by a white texture and a uniform colour: a software rasteriser pays for each of those on every
-/// pixel. They take raylib's vertex shader as it is. Loaded when first used; a GL that cannot build
-/// them (no GLSL 3.30) draws with raylib's shader instead.
+/// pixel. Loaded when first used; a GL that cannot build them (no GLSL 3.30) draws with raylib's
+/// shader instead.
 /// </summary>
 internal static class Shaders
 {
-    private static Shader? _flat, _sprite;
+    private static Shader? _flat, _sprite, _copy;
     private static bool _loaded;
 
     /// <summary>The vertices' colour as it is: for opaque gradients.</summary>
@@ -25,6 +25,33 @@ internal static class Shaders
     {
         get { Load(); return _sprite; }
     }
+
+    /// <summary>The texture as it is: for sprites drawn untinted, which a software rasteriser then
+    /// draws as a plain copy, blended or not.</summary>
+    public static Shader? Copy
+    {
+        get { Load(); return _copy; }
+    }
+
+    // raylib's vertex shader, with the colour handed on before the texture coordinates. llvmpipe's
+    // 8-bit path for sprites (a blue-first texture drawn into a blue-first target) reads the second
+    // of the two as the colour in Mesa 22: in raylib's order a sprite came out multiplied by its own
+    // texture coordinates.
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            fragColor = vertexColor;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
 
     private const string FlatSource = """
         #version 330
@@ -42,17 +69,26 @@ internal static class Shaders
         void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
         """;
 
+    private const string CopySource = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = texture(texture0, fragTexCoord); }
+        """;
+
     private static void Load()
     {
         if (_loaded) return;
         _loaded = true;
         _flat = Build(FlatSource);
         _sprite = Build(SpriteSource);
+        _copy = Build(CopySource);
     }
 
     private static Shader? Build(string fragment)
     {
-        var shader = Raylib.LoadShaderFromMemory(null, fragment);
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
         return Raylib.IsShaderValid(shader) ? shader : null;
     }
 
@@ -60,7 +96,8 @@ internal static class Shaders
     {
         if (_flat is Shader flat) Raylib.UnloadShader(flat);
         if (_sprite is Shader sprite) Raylib.UnloadShader(sprite);
-        _flat = _sprite = null;
+        if (_copy is Shader copy) Raylib.UnloadShader(copy);
+        _flat = _sprite = _copy = null;
         _loaded = false;
     }
 }

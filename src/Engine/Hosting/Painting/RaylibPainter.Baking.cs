@@ -69,6 +69,7 @@ public sealed partial class RaylibPainter
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
             }
+            StoreBlueFirst(Texture.Id, width, height);
             Rlgl.FramebufferAttach(Framebuffer, Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
             if (!Rlgl.FramebufferComplete(Framebuffer)) Debug.LogWarning($"A sprite's {width}x{height} framebuffer is not complete.");
             // Filtering must not wrap round: an opaque bottom row would bleed into a clear top edge.

@@ -49,16 +49,19 @@ public sealed partial class RaylibPainter
     {
         const int s = CloudRunner.Engine.Sprite.Supersampling;
         int w = Math.Min(StripWidth, baked.Texture.Width - column), h = baked.Texture.Height;
-        var outerBlend = _blend;
+        var (outerBlend, outerShader) = (_blend, _shader);
         _frameLeft = true;
         Raylib.BeginTextureMode(baked.Target);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        // Baked textures are always drawn through the painter's shader (see Shaders' vertex shader).
+        UseShader(Shaders.Sprite);
         // A negative source height keeps the rows in the order they were painted (y up).
         Raylib.DrawTexturePro(_scratch!.Texture, new Rectangle(0, 0, s * w, -s * h), new Rectangle(column, 0, w, h), Vector2.Zero, 0f, RColor.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();
+        UseShader(outerShader);
         UseBlend(outerBlend);
     }
 

@@ -22,8 +22,8 @@ public sealed partial class RaylibPainter : Painter, IDisposable
 
     private static Blend _blend;
 
-    /// <summary>The painter's own shader in use, 0 for raylib's.</summary>
-    private static uint _shaderId;
+    /// <summary>The painter's own shader in use, null for raylib's.</summary>
+    private static Shader? _shader;
 
     private readonly FontAtlas _font;
     // Room for the longest lines the game shows, so encoding a text allocates nothing.
@@ -73,7 +73,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     public void BeginFrame(Color background)
     {
         _blend = Blend.Unknown;
-        _shaderId = 0;
+        _shader = null;
         _background = ToRaylib(background with { a = 1f });
         _screenBegun = false;
         GiveBackBeforeFrame();
@@ -197,7 +197,32 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         var center = (bottomLeft + topRight) / 2;
         var dest = new Rectangle(center.X, center.Y, w, h);
         UseBlend(Blend.Premultiplied);
-        Raylib.DrawTexturePro(texture, from, dest, new Vector2(w / 2, h / 2), -rotation, ToRaylibPremultiplied(tint));
+        var color = ToRaylibPremultiplied(tint);
+        bool untinted = color.R == 255 && color.G == 255 && color.B == 255 && color.A == 255;
+        UseShader(untinted ? Shaders.Copy ?? Shaders.Sprite : Shaders.Sprite);
+        KeepDrawShort(texture.Id);
+        Raylib.DrawTexturePro(texture, from, dest, new Vector2(w / 2, h / 2), -rotation, color);
+    }
+
+    /// <summary>Most quads of one texture raylib hands the GL in one draw.</summary>
+    private const int QuadsPerDraw = 16;
+
+    /// <summary>The texture of raylib's current draw, and the quads drawn from it so far.</summary>
+    private static uint _drawTexture;
+    private static int _quadsInDraw;
+
+    /// <summary>
+    /// llvmpipe draws sprites as rectangles on its 8-bit path only when a draw's triangles reach its
+    /// setup in whole pairs, and splits long draws where it sees fit: a strip-cut picture drawn in one
+    /// draw of 40 quads or more came out at the full per-pixel cost. Flushing raylib's batch after
+    /// every <see cref="QuadsPerDraw"/> quads of one texture keeps each draw short enough.
+    /// </summary>
+    private static void KeepDrawShort(uint texture)
+    {
+        if (texture != _drawTexture) (_drawTexture, _quadsInDraw) = (texture, 0);
+        if (++_quadsInDraw <= QuadsPerDraw) return;
+        Rlgl.DrawRenderBatchActive();
+        _quadsInDraw = 1;
     }
 
     /// <summary>
@@ -238,7 +263,11 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     /// <summary>On the screen, shapes blend premultiplied like sprites and through the same shader
     /// (raylib's shapes texture is white), so a frame that mixes them draws on in one batch instead
     /// of flushing at every change; in a bake, as the bake blends.</summary>
-    private void UseShapeBlend() => UseBlend(_baking ? Blend.Baking : Blend.Premultiplied);
+    private void UseShapeBlend()
+    {
+        UseBlend(_baking ? Blend.Baking : Blend.Premultiplied);
+        if (_blend == Blend.Premultiplied) UseShader(Shaders.Sprite);
+    }
 
     private RColor ShapeColor(Color c) => _baking ? ToRaylib(c) : ToRaylibPremultiplied(c);
 
@@ -280,9 +309,8 @@ public sealed partial class RaylibPainter : Painter, IDisposable
 
     private static void UseShader(Shader? shader)
     {
-        uint id = shader?.Id ?? 0;
-        if (id == _shaderId) return;
-        _shaderId = id;
+        if ((shader?.Id ?? 0) == (_shader?.Id ?? 0)) return;
+        _shader = shader;
         if (shader is Shader s) Raylib.BeginShaderMode(s);
         else Raylib.EndShaderMode();
     }
