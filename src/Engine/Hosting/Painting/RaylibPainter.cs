@@ -141,6 +141,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
             (lo, hi) = (ToRaylib(bottom), ToRaylib(top));
         }
         // a, b are the bottom corners, c, d the top ones.
+        KeepDrawShort(GradientDraw);
         Rlgl.Begin(DrawMode.Triangles);
         GradientTriangle(a, lo, b, lo, c, hi);
         GradientTriangle(a, lo, c, hi, d, hi);
@@ -207,15 +208,19 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     /// <summary>Most quads of one texture raylib hands the GL in one draw.</summary>
     private const int QuadsPerDraw = 16;
 
+    /// <summary>What <see cref="KeepDrawShort"/> counts gradients under: they draw no texture of their own.</summary>
+    private const uint GradientDraw = uint.MaxValue;
+
     /// <summary>The texture of raylib's current draw, and the quads drawn from it so far.</summary>
     private static uint _drawTexture;
     private static int _quadsInDraw;
 
     /// <summary>
-    /// llvmpipe draws sprites as rectangles on its 8-bit path only when a draw's triangles reach its
-    /// setup in whole pairs, and splits long draws where it sees fit: a strip-cut picture drawn in one
-    /// draw of 40 quads or more came out at the full per-pixel cost. Flushing raylib's batch after
-    /// every <see cref="QuadsPerDraw"/> quads of one texture keeps each draw short enough.
+    /// llvmpipe draws sprites and gradients as rectangles on its 8-bit path only when a draw's
+    /// triangles reach its setup in whole pairs, and splits long draws where it sees fit: a
+    /// strip-cut picture drawn in one draw of 40 quads or more came out at the full per-pixel cost,
+    /// and the sky's rows at three times it. Flushing raylib's batch after every
+    /// <see cref="QuadsPerDraw"/> quads of one texture keeps each draw short enough.
     /// </summary>
     private static void KeepDrawShort(uint texture)
     {
