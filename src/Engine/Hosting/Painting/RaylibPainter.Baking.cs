@@ -30,7 +30,8 @@ public sealed partial class RaylibPainter
     private static float _checkedDensity;
 
     /// <summary>A sprite's texture and the framebuffer that paints it. No depth buffer: 2D painting
-    /// never tests depth, and one would cost as much memory as the picture itself.</summary>
+    /// never tests depth, and one would cost as much memory as the picture itself. Stored blue first,
+    /// as the frame is, so that a software rasteriser draws it on its fast path.</summary>
     private sealed class BakedSprite
     {
         public uint Framebuffer;

@@ -8,6 +8,8 @@ namespace CloudRunner.Engine;
 // rasteriser (llvmpipe) has a fast path for textured rectangles, unblended or blended premultiplied,
 // which is most of what a frame draws, but takes it only for a target without a depth buffer and in
 // that order: raylib's window always has a depth and stencil buffer, and its textures are red first.
+// Baked sprites are stored blue first too (RaylibPainter.Baking.cs), since the path wants the texture
+// in the target's order.
 // The frame is drawn upside down (y up), as the window's rows are stored, so the copy is one block of
 // memory copied as it is. Anything that binds another framebuffer meanwhile (a picture painted in the
 // middle of the frame) marks the frame as left, and the painter binds it again before drawing on.
