@@ -33,10 +33,10 @@ internal static class Shaders
         get { Load(); return _copy; }
     }
 
-    // raylib's vertex shader, with the colour handed on before the texture coordinates. llvmpipe's
-    // 8-bit path for sprites (a blue-first texture drawn into a blue-first target) reads the second
-    // of the two as the colour in Mesa 22: in raylib's order a sprite came out multiplied by its own
-    // texture coordinates.
+    // raylib's vertex shader, with the colour handed on before the texture coordinates. In Mesa 22,
+    // llvmpipe's 8-bit path for sprites (a blue-first texture drawn into a blue-first target) takes
+    // the colour from the wrong one of the two in raylib's order: a sprite came out multiplied by
+    // its own texture coordinates.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
