@@ -69,7 +69,7 @@ internal sealed partial class PacedSoundSink : IDisposable
             {
                 // Blocks until the game opens the device (or Dispose opens the pipe to end the wait).
                 using var stream = new FileStream(_pipe, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
-                if (!ReadFully(stream, buffer.AsSpan(0, WavHeaderBytes))) continue;
+                if (stream.ReadAtLeast(buffer.AsSpan(0, WavHeaderBytes), WavHeaderBytes, throwOnEndOfStream: false) < WavHeaderBytes) continue;
                 int bytesPerSecond = BinaryPrimitives.ReadInt32LittleEndian(buffer.AsSpan(28, 4));
                 if (bytesPerSecond <= 0) throw new InvalidDataException($"the sound pipe's WAV header gives {bytesPerSecond} bytes a second");
                 var clock = Stopwatch.StartNew();
@@ -87,17 +87,6 @@ internal sealed partial class PacedSoundSink : IDisposable
                     taken += read;
                 }
             }
-        }
-
-        private static bool ReadFully(Stream stream, Span<byte> into)
-        {
-            while (into.Length > 0)
-            {
-                int read = stream.Read(into);
-                if (read == 0) return false;
-                into = into[read..];
-            }
-            return true;
         }
 
         public void Dispose()

@@ -54,8 +54,8 @@ public sealed partial class RaylibPainter
         Raylib.BeginTextureMode(baked.Target);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        // Baked textures are always drawn through the painter's shader (see Shaders' vertex shader).
-        UseShader(Shaders.Sprite);
+        // Baked textures are always drawn through the painter's shaders (see Shaders' vertex shader).
+        UseShader(Shaders.Copy ?? Shaders.Sprite);
         // A negative source height keeps the rows in the order they were painted (y up).
         Raylib.DrawTexturePro(_scratch!.Texture, new Rectangle(0, 0, s * w, -s * h), new Rectangle(column, 0, w, h), Vector2.Zero, 0f, RColor.White);
         Rlgl.DrawRenderBatchActive();
