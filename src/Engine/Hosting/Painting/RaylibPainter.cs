@@ -220,7 +220,9 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     /// triangles reach its setup in whole pairs, and splits long draws where it sees fit: a
     /// strip-cut picture drawn in one draw of 40 quads or more came out at the full per-pixel cost,
     /// and the sky's rows at three times it. Flushing raylib's batch after every
-    /// <see cref="QuadsPerDraw"/> quads of one texture keeps each draw short enough.
+    /// <see cref="QuadsPerDraw"/> quads of one texture keeps each draw short enough. The count runs
+    /// on across a flush for a change of shader or blending: starting it again there lets those
+    /// draws grow longer, and cost 3-5% of the frames a second at 800x480.
     /// </summary>
     private static void KeepDrawShort(uint texture)
     {
