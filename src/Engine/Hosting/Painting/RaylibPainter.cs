@@ -116,8 +116,11 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     {
         if (color.a <= 0f || radius < 0.35f) return;
         UseShapeBlend();
-        Raylib.DrawCircleV(center, radius, ShapeColor(color));
+        // raylib's own circle always has 36 sides, as many as one a hundred pixels across needs.
+        Raylib.DrawCircleSector(center, radius, 0f, 360f, CurveSides.For(radius, RaylibCircleSides), ShapeColor(color));
     }
+
+    private const int RaylibCircleSides = 36;
 
     protected override void FillGradientQuad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color bottom, Color top)
     {

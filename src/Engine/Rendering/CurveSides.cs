@@ -1,0 +1,23 @@
+namespace CloudRunner.Engine;
+
+/// <summary>
+/// How many sides the polygon drawn for a circle needs: enough that no side bows in from the true
+/// curve by more than a quarter of a pixel. A figure's small circles (pupils, joints, sparkles) need
+/// 8-16 where a fixed count spends 36 on each, and a software rasteriser sets up every triangle on
+/// the main thread.
+/// </summary>
+public static class CurveSides
+{
+    /// <summary>The most a side may lie inside the curve, in pixels.</summary>
+    public const float MaxBow = 0.25f;
+
+    public const int Fewest = 8;
+
+    /// <summary>Sides for a circle of <paramref name="radiusPx"/> pixels: at least <see cref="Fewest"/>, at most <paramref name="most"/>.</summary>
+    public static int For(float radiusPx, int most)
+    {
+        // A side spanning the angle 2a lies r(1 - cos a) inside the circle at its middle.
+        float halfAngle = MathF.Acos(1f - MaxBow / MathF.Max(radiusPx, MaxBow));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / halfAngle), Math.Min(Fewest, most), most);
+    }
+}
