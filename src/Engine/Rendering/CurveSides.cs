@@ -1,10 +1,10 @@
 namespace CloudRunner.Engine;
 
 /// <summary>
-/// How many sides the polygon drawn for a circle needs: enough that no side bows in from the true
-/// curve by more than a quarter of a pixel. A figure's small circles (pupils, joints, sparkles) need
-/// 8-16 where a fixed count spends 36 on each, and a software rasteriser sets up every triangle on
-/// the main thread.
+/// How many sides the polygon drawn for a circle or an ellipse needs: enough that no side bows in
+/// from the true curve by more than a quarter of a pixel. A figure's small circles and ovals (pupils,
+/// eyes, joints, sparkles) need 8-16 where a fixed count spends 28-36 on each, and a software
+/// rasteriser sets up every triangle on the main thread. For an ellipse the radius is its longer one.
 /// </summary>
 public static class CurveSides
 {

@@ -55,9 +55,12 @@ public abstract class Painter
 
     public void Circle(Vector2 center, float radius, Color color) => FillCircle(ToScreen(center), radius * PixelsPerUnit, color);
 
+    /// <summary>An ellipse as a polygon of at most <paramref name="segments"/> sides, fewer when it is
+    /// small on the target (<see cref="CurveSides"/>).</summary>
     public void Ellipse(Vector2 center, float rx, float ry, Color color, int segments = 28)
     {
-        segments = Math.Clamp(segments, 3, _scratch.Length);
+        float radiusPx = MathF.Max(new Vector2(_m.M11, _m.M12).Length() * MathF.Abs(rx), new Vector2(_m.M21, _m.M22).Length() * MathF.Abs(ry));
+        segments = CurveSides.For(radiusPx, Math.Clamp(segments, 3, _scratch.Length));
         for (int i = 0; i < segments; i++)
         {
             float a = i * MathF.Tau / segments;
