@@ -11,6 +11,7 @@ public static class CurveSides
     /// <summary>The most a side may lie inside the curve, in pixels.</summary>
     public const float MaxBow = 0.25f;
 
+    /// <summary>The fewest sides a curve gets, however small: a speck still reads as a dot.</summary>
     public const int Fewest = 8;
 
     /// <summary>Sides for a circle of <paramref name="radiusPx"/> pixels: at least <see cref="Fewest"/>, at most <paramref name="most"/>.</summary>

@@ -9,12 +9,11 @@ public class CurveSidesTests
     [InlineData(47.5f)]
     [InlineData(200f)]
     [InlineData(5000f)]
-    public void No_side_bows_in_more_than_allowed_unless_capped(float radius)
+    public void Sides_bow_in_a_quarter_pixel_at_most_and_one_fewer_would_bow_more(float radius)
     {
         int sides = CurveSides.For(radius, most: int.MaxValue);
         float bow = radius * (1f - MathF.Cos(MathF.PI / sides));
         Assert.True(bow <= CurveSides.MaxBow + 1e-4f, $"{sides} sides bow {bow} px at radius {radius}");
-        // Not more than needed: one side fewer would bow too far (unless already at the fewest).
         if (sides > CurveSides.Fewest)
             Assert.True(radius * (1f - MathF.Cos(MathF.PI / (sides - 1))) > CurveSides.MaxBow, $"{sides} sides at radius {radius} are more than needed");
     }

@@ -116,7 +116,7 @@ public sealed partial class RaylibPainter : Painter, IDisposable
     {
         if (color.a <= 0f || radius < 0.35f) return;
         UseShapeBlend();
-        // raylib's own circle always has 36 sides, as many as one a hundred pixels across needs.
+        // raylib's own circle always has 36 sides, as many as one 130 pixels across needs.
         Raylib.DrawCircleSector(center, radius, 0f, 360f, CurveSides.For(radius, RaylibCircleSides), ShapeColor(color));
     }
 
