@@ -1,10 +1,11 @@
 namespace CloudRunner.Engine;
 
 /// <summary>
-/// How many sides the polygon drawn for a circle or an ellipse needs: enough that no side bows in
-/// from the true curve by more than a quarter of a pixel. A figure's small circles and ovals (pupils,
-/// eyes, joints, sparkles) need 8-16 where a fixed count spends 28-36 on each, and a software
-/// rasteriser sets up every triangle on the main thread. For an ellipse the radius is its longer one.
+/// How many sides the polygon drawn for a circle, an ellipse or a ring needs: enough that no side
+/// bows in from the true curve by more than a quarter of a pixel. A figure's small circles and ovals
+/// (pupils, eyes, joints, sparkles) need 8-16 where a fixed count spends 28-36 on each, and a
+/// software rasteriser sets up every triangle on the main thread. For an ellipse the radius is its
+/// longer one, for a ring its outer one.
 /// </summary>
 public static class CurveSides
 {

@@ -59,8 +59,7 @@ public abstract class Painter
     /// small on the target (<see cref="CurveSides"/>).</summary>
     public void Ellipse(Vector2 center, float rx, float ry, Color color, int segments = 28)
     {
-        float radiusPx = MathF.Max(new Vector2(_m.M11, _m.M12).Length() * MathF.Abs(rx), new Vector2(_m.M21, _m.M22).Length() * MathF.Abs(ry));
-        segments = CurveSides.For(radiusPx, Math.Clamp(segments, 3, _scratch.Length));
+        segments = CurveSides.For(LongerRadiusOnTarget(rx, ry), Math.Clamp(segments, 3, _scratch.Length));
         for (int i = 0; i < segments; i++)
         {
             float a = i * MathF.Tau / segments;
@@ -68,6 +67,10 @@ public abstract class Painter
         }
         Polygon(_scratch.AsSpan(0, segments), color);
     }
+
+    /// <summary>The longer of an ellipse's two radii in the target's pixels, through the current transform.</summary>
+    private float LongerRadiusOnTarget(float rx, float ry) =>
+        MathF.Max(new Vector2(_m.M11, _m.M12).Length() * MathF.Abs(rx), new Vector2(_m.M21, _m.M22).Length() * MathF.Abs(ry));
 
     public void Rect(float x, float y, float w, float h, Color color)
     {
@@ -127,8 +130,11 @@ public abstract class Painter
         Quad(from - n, to - n, to + n, from + n, color);
     }
 
+    /// <summary>A ring as at most <paramref name="segments"/> quads, fewer when it is small on the target.</summary>
     public void Ring(Vector2 center, float radius, float width, Color color, int segments = 32)
     {
+        float outer = radius + width / 2;
+        segments = CurveSides.For(LongerRadiusOnTarget(outer, outer), segments);
         float step = MathF.Tau / segments;
         for (int i = 0; i < segments; i++)
         {
