@@ -120,15 +120,42 @@ public sealed class ParallaxLayerArt : Renderer
     /// </summary>
     internal (float From, float To) OpaqueBand(float x0, float x1)
     {
-        float bottom = transform.drawnPosition.Y, w = TileWidth(layer);
-        var profile = Profile(level, layer);
-        float strip = w * profile.StripWidth / profile.Width, originX = DrawnX;
+        if (_band.Frame != Time.renderedFrameCount) MeasureBand();
+        var (profile, bottom, originX, strip) = (_band.Profile!, _band.Bottom, _band.OriginX, _band.Strip);
         int first = (int)MathF.Floor((x0 - originX) / strip), last = (int)MathF.Floor((x1 - originX) / strip);
         float covered = float.PositiveInfinity;
         for (int s = first; s <= last; s++) covered = MathF.Min(covered, profile.OpaqueTop(((s % profile.Strips) + profile.Strips) % profile.Strips));
         float from = fillBelow ? float.NegativeInfinity : bottom;
         if (covered <= 0f) return (from, fillBelow ? bottom : float.NegativeInfinity);
-        return (from, bottom + covered * DrawnHeight / profile.Height);
+        return (from, bottom + covered * _band.Height / profile.Height);
+    }
+
+    /// <summary>
+    /// What <see cref="OpaqueBand"/> needs of the frame's drawing, taken at its first call in a
+    /// frame: the backdrop asks for the bands in front of every piece of a fill, every strip and every
+    /// row of the sky, and finding the drawn position and the profile cost more than the band itself.
+    /// </summary>
+    private struct BandMeasures
+    {
+        public int Frame;
+        public PictureProfile? Profile;
+        public float Bottom, OriginX, Strip, Height;
+    }
+
+    private BandMeasures _band = new() { Frame = -1 };
+
+    private void MeasureBand()
+    {
+        var profile = Profile(level, layer);
+        _band = new BandMeasures
+        {
+            Frame = Time.renderedFrameCount,
+            Profile = profile,
+            Bottom = transform.drawnPosition.Y,
+            OriginX = DrawnX,
+            Strip = TileWidth(layer) * profile.StripWidth / profile.Width,
+            Height = DrawnHeight,
+        };
     }
 
     /// <summary>World height of the drawn tile, which stops where its tallest shape does.</summary>
