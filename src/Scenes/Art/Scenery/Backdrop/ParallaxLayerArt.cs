@@ -127,7 +127,7 @@ public sealed class ParallaxLayerArt : Renderer
         for (int s = first; s <= last; s++) covered = MathF.Min(covered, profile.OpaqueTop(((s % profile.Strips) + profile.Strips) % profile.Strips));
         float from = fillBelow ? float.NegativeInfinity : bottom;
         if (covered <= 0f) return (from, fillBelow ? bottom : float.NegativeInfinity);
-        return (from, bottom + covered * _band.Height / profile.Height);
+        return (from, bottom + covered * _band.DrawnHeight / profile.Height);
     }
 
     /// <summary>
@@ -139,7 +139,7 @@ public sealed class ParallaxLayerArt : Renderer
     {
         public int Frame;
         public PictureProfile? Profile;
-        public float Bottom, OriginX, Strip, Height;
+        public float Bottom, OriginX, Strip, DrawnHeight;
     }
 
     private BandMeasures _band = new() { Frame = -1 };
@@ -154,7 +154,7 @@ public sealed class ParallaxLayerArt : Renderer
             Bottom = transform.drawnPosition.Y,
             OriginX = DrawnX,
             Strip = TileWidth(layer) * profile.StripWidth / profile.Width,
-            Height = DrawnHeight,
+            DrawnHeight = this.DrawnHeight,
         };
     }
 
