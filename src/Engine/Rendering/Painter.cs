@@ -70,7 +70,7 @@ public abstract class Painter
 
     /// <summary>The longer of an ellipse's two radii in the target's pixels, through the current transform.</summary>
     private float LongerRadiusOnTarget(float rx, float ry) =>
-        MathF.Max(new Vector2(_m.M11, _m.M12).Length() * MathF.Abs(rx), new Vector2(_m.M21, _m.M22).Length() * MathF.Abs(ry));
+        MathF.Max(PixelsPerUnit * MathF.Abs(rx), new Vector2(_m.M21, _m.M22).Length() * MathF.Abs(ry));
 
     public void Rect(float x, float y, float w, float h, Color color)
     {

@@ -121,8 +121,9 @@ public sealed class ParallaxLayerArt : Renderer
     internal (float From, float To) OpaqueBand(float x0, float x1)
     {
         if (_band.Frame != Time.renderedFrameCount) MeasureBand();
-        var (profile, bottom, originX, strip) = (_band.Profile!, _band.Bottom, _band.OriginX, _band.Strip);
-        int first = (int)MathF.Floor((x0 - originX) / strip), last = (int)MathF.Floor((x1 - originX) / strip);
+        var profile = _band.Profile!;
+        float bottom = _band.Bottom;
+        int first = (int)MathF.Floor((x0 - _band.OriginX) / _band.Strip), last = (int)MathF.Floor((x1 - _band.OriginX) / _band.Strip);
         float covered = float.PositiveInfinity;
         for (int s = first; s <= last; s++) covered = MathF.Min(covered, profile.OpaqueTop(((s % profile.Strips) + profile.Strips) % profile.Strips));
         float from = fillBelow ? float.NegativeInfinity : bottom;
