@@ -41,9 +41,10 @@ public sealed class Sprite
 
     /// <summary>
     /// For a picture drawn in the world at a fixed size: its own pixels per world unit. The window
-    /// then bakes it at the density the main camera draws it (never below its own pixels), smoothed
-    /// by painting at twice that and averaging down, and bakes it again when a resize changes that
-    /// density. Zero for everything else, which is baked at twice its own size.
+    /// then bakes it at the density the main camera draws it, smoothed by painting at twice that and
+    /// averaging down, and bakes it again when a resize changes that density; drawn at that size it
+    /// lands one texel to a pixel, which a software rasteriser copies rather than filters. Zero for
+    /// everything else, which is baked at twice its own size.
     /// </summary>
     public float pixelsPerUnit { get; init; }
 
@@ -59,20 +60,21 @@ public sealed class Sprite
     internal const int Supersampling = 2;
 
     /// <summary>No texture a picture is painted into is wider or taller than this, the scratch one
-    /// a world picture is painted in at twice its texture's density included.</summary>
+    /// a world picture's strips are painted in at twice its texture's density included.</summary>
     internal const int MaxTextureSide = 4096;
 
     /// <summary>
     /// The texture a host bakes the picture into, for a camera drawing <paramref name="cameraPixelsPerUnit"/>
-    /// screen pixels per world unit (0 when there is none): a world picture at that density, never
-    /// below its own pixels nor past the largest texture; anything else at <see cref="Supersampling"/>
-    /// times its size, painted straight in.
+    /// screen pixels per world unit (0 when there is none): a world picture at that density, so that
+    /// it is drawn one texel to a pixel, as far as the largest texture allows (its strips, painted at
+    /// twice the density, are narrow, so only its height counts twice); anything else at
+    /// <see cref="Supersampling"/> times its size, painted straight in.
     /// </summary>
     internal (int Width, int Height) BakedSize(float cameraPixelsPerUnit)
     {
         if (pixelsPerUnit <= 0) return (width * Supersampling, height * Supersampling);
-        float scale = MathF.Max(1f, cameraPixelsPerUnit / pixelsPerUnit);
-        scale = MathF.Min(scale, MaxTextureSide / (float)(Supersampling * Math.Max(width, height)));
+        if (cameraPixelsPerUnit <= 0) return (width, height);
+        float scale = MathF.Min(cameraPixelsPerUnit / pixelsPerUnit, MathF.Min(MaxTextureSide / (float)width, MaxTextureSide / (float)(Supersampling * height)));
         // The small allowance keeps a size of exact pixels from rounding up one on float noise.
         return (Math.Max(1, (int)MathF.Ceiling(width * scale - 0.01f)), Math.Max(1, (int)MathF.Ceiling(height * scale - 0.01f)));
     }

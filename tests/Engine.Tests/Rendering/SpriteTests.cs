@@ -10,9 +10,10 @@ public class SpriteTests
     [InlineData(768, 192, 48f, 72f, 1152, 288)]   // 1280x720: the world is drawn 1.5 times the picture's pixels
     [InlineData(768, 192, 48f, 108f, 1728, 432)]  // 1920x1080
     [InlineData(737, 95, 48f, 72f, 1106, 143)]    // odd sizes round up, never cutting off an edge
-    [InlineData(768, 192, 48f, 18f, 768, 192)]    // a small window: never below the picture's own pixels
+    [InlineData(768, 192, 48f, 18f, 288, 72)]     // a small window: fewer pixels than the picture's own
     [InlineData(768, 192, 48f, 0f, 768, 192)]     // no camera yet
-    [InlineData(768, 192, 48f, 432f, 2048, 512)]  // a huge window: painting at twice that fits the largest texture
+    [InlineData(768, 192, 48f, 432f, 4096, 1024)] // a huge window: as wide as the largest texture
+    [InlineData(768, 1024, 48f, 432f, 1536, 2048)] // a tall picture: its strips, painted at twice that, fit the largest texture
     [InlineData(300, 200, 0f, 108f, 600, 400)]    // not a world picture: twice its size, whatever the window
     public void A_picture_is_baked_at_the_density_it_is_drawn_at(int width, int height, float own, float camera, int bakedWidth, int bakedHeight)
     {

@@ -196,9 +196,17 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         // Render textures are stored upside down, so sprite space (y up) is texture space as it is;
         // a negative source height puts the picture upright, a negative width mirrors it.
         float sx = (float)texture.Width / sprite.width, sy = (float)texture.Height / sprite.height;
-        float tw = source.width * sx, th = source.height * sy;
-        var from = new Rectangle(source.x * sx, source.y * sy, size.X >= 0 ? tw : -tw, size.Y <= 0 ? -th : th);
+        var texels = new Rect(source.x * sx, source.y * sy, source.width * sx, source.height * sy);
         var center = (bottomLeft + topRight) / 2;
+        var quad = new Rect(center.X - w / 2, center.Y - h / 2, w, h);
+        bool upright = rotation == 0f && size.Y <= 0;
+        if (upright && WholePixels.FitRows(ref quad, ref texels))
+        {
+            if (quad.height <= 0) return;
+            h = quad.height;
+            center.Y = quad.y + h / 2;
+        }
+        var from = new Rectangle(texels.x, texels.y, size.X >= 0 ? texels.width : -texels.width, size.Y <= 0 ? -texels.height : texels.height);
         var dest = new Rectangle(center.X, center.Y, w, h);
         UseBlend(Blend.Premultiplied);
         var color = ToRaylibPremultiplied(tint);

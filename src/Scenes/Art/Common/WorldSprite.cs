@@ -9,13 +9,16 @@ namespace CloudRunner.Scenes.Art;
 /// </summary>
 internal sealed class WorldSprite
 {
-    /// <summary>Texture pixels per world unit, before the host's own supersampling.</summary>
+    /// <summary>The picture's own pixels per world unit: the texture's, before the host's own
+    /// supersampling, unless it is still.</summary>
     private const float PixelsPerUnit = 80f;
 
     private readonly Sprite _sprite;
 
     /// <param name="bounds">The world rectangle the picture covers, relative to the object's origin.</param>
-    public WorldSprite(string name, Rect bounds, Action<Painter> paint)
+    /// <param name="still">Never drawn turned or scaled: baked at the density the camera draws
+    /// it rather than with a mip chain, it lands one texel to a pixel.</param>
+    public WorldSprite(string name, Rect bounds, Action<Painter> paint, bool still = false)
     {
         Bounds = bounds;
         int w = (int)MathF.Ceiling(bounds.width * PixelsPerUnit);
@@ -25,7 +28,7 @@ internal sealed class WorldSprite
             p.Scale(new Vector2(w / bounds.width, h / bounds.height));
             p.Translate(-bounds.min);
             paint(p);
-        });
+        }) { mipmapped = !still, pixelsPerUnit = still ? PixelsPerUnit : 0f };
     }
 
     public Rect Bounds { get; }

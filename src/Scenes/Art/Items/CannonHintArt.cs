@@ -16,7 +16,7 @@ public sealed class CannonHintArt : Renderer
     private static readonly Color Ripple = Color.Hex(0xFF6B5E);
     private static readonly Vector2 Tap = new(-0.42f, 1.12f);
 
-    private static readonly WorldSprite Sign = new("cannon hint", new Rect(-0.85f, -0.1f, 1.75f, 1.75f), Paint);
+    private static readonly WorldSprite Sign = new("cannon hint", new Rect(-0.85f, -0.1f, 1.75f, 1.75f), Paint, still: true);
 
     public CannonHintArt() => sortingOrder = WorldOrder.Landmarks;
 

@@ -18,7 +18,7 @@ public sealed class CheckpointArt : Renderer
     private static readonly Color Stone = Color.Hex(0x8E8AA6);
     private static readonly Color Knob = Color.Hex(0xFFC93C);
 
-    private static readonly WorldSprite PoleSprite = new("checkpoint pole", new Rect(-0.4f, -0.1f, 0.8f, 2.7f), PaintPole);
+    private static readonly WorldSprite PoleSprite = new("checkpoint pole", new Rect(-0.4f, -0.1f, 0.8f, 2.7f), PaintPole, still: true);
 
     private Animator? _animator;
     private bool _looked;

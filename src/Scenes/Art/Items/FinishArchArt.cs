@@ -16,7 +16,7 @@ public sealed class FinishArchArt : Renderer
     private static readonly Color Banner = Color.Hex(0xFFD84D);
     private static readonly Color Pennant = Color.Hex(0xE84A5F);
 
-    private static readonly WorldSprite Arch = new("finish arch", new Rect(-2.1f, -0.1f, 4.2f, 4.3f), Paint);
+    private static readonly WorldSprite Arch = new("finish arch", new Rect(-2.1f, -0.1f, 4.2f, 4.3f), Paint, still: true);
 
     public FinishArchArt() => sortingOrder = WorldOrder.Landmarks;
 

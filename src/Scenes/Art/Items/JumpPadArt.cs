@@ -14,7 +14,7 @@ public sealed class JumpPadArt : Renderer
     private static readonly Color Coil = Color.Hex(0xC7CCD8);
     private static readonly Color Arrow = Color.Hex(0xFFE14D);
 
-    private static readonly WorldSprite Base = new("jump pad base", new Rect(-0.5f, -0.2f, 1f, 0.26f), PaintBase);
+    private static readonly WorldSprite Base = new("jump pad base", new Rect(-0.5f, -0.2f, 1f, 0.26f), PaintBase, still: true);
     private static readonly WorldSprite PlateSprite = new("jump pad plate", new Rect(-0.5f, -0.08f, 1f, 0.16f), PaintPlate);
 
     public JumpPadArt() => sortingOrder = WorldOrder.Props;

@@ -16,7 +16,7 @@ public sealed class TrampolineArt : Renderer
     private static readonly Color Spring = Color.Hex(0xC7CCD8);
     private static readonly Color Frame = Color.Hex(0xF0544F);
 
-    private static readonly WorldSprite Base = new("trampoline base", new Rect(-0.75f, -0.4f, 1.5f, 0.3f), PaintBase);
+    private static readonly WorldSprite Base = new("trampoline base", new Rect(-0.75f, -0.4f, 1.5f, 0.3f), PaintBase, still: true);
     private static readonly WorldSprite PadSprite = new("trampoline pad", new Rect(-0.78f, -0.1f, 1.56f, 0.2f), PaintPad);
 
     private Animator? _animator;

@@ -21,14 +21,12 @@ internal static class ParallaxPainter
         level = Math.Clamp(level, 0, LevelPalette.Levels.Count - 1);
         if (!Cache.TryGetValue((level, layer), out var sprite))
         {
-            // The near tile is drawn at little more than its own size, far smaller than twice it: baked
-            // at the density the camera draws it, it is as smooth in a third of the memory. The others
-            // are drawn close to twice their size, and baking them so would only grow the engine's
-            // shared scratch texture.
+            // Baked at the density the camera draws it, a tile is drawn one texel to a pixel: as sharp
+            // as it was painted, and copied rather than filtered by a software rasteriser.
             sprite = new Sprite($"{layer} layer {level}", Width, PaintedHeight(layer), Painting(level, layer))
             {
                 mipmapped = false,
-                pixelsPerUnit = layer == ParallaxLayer.Near ? Width / ParallaxLayerArt.TileWidth(layer) : 0f,
+                pixelsPerUnit = Width / ParallaxLayerArt.TileWidth(layer),
             };
             Cache[(level, layer)] = sprite;
         }
