@@ -43,8 +43,8 @@ public sealed class Sprite
     /// For a picture drawn in the world at a fixed size: its own pixels per world unit. The window
     /// then bakes it at the density the main camera draws it, smoothed by painting at twice that and
     /// averaging down, and bakes it again when a resize changes that density; drawn at that size it
-    /// lands one texel to a pixel, which a software rasteriser copies rather than filters. Zero for
-    /// everything else, which is baked at twice its own size.
+    /// lands one texel to a pixel, as sharp as it was painted and the cheapest for a software
+    /// rasteriser to sample. Zero for everything else, which is baked at twice its own size.
     /// </summary>
     public float pixelsPerUnit { get; init; }
 
