@@ -199,8 +199,10 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         var texels = new Rect(source.x * sx, source.y * sy, source.width * sx, source.height * sy);
         var center = (bottomLeft + topRight) / 2;
         var quad = new Rect(center.X - w / 2, center.Y - h / 2, w, h);
-        bool upright = rotation == 0f && size.Y <= 0;
-        if (upright && WholePixels.FitRows(ref quad, ref texels))
+        // Mipmapped pictures (the interface, mostly) never take the rasteriser's 8-bit path, so their
+        // rows are left where they fall and a slow bob or slide stays smooth.
+        bool rowsOnPixels = rotation == 0f && size.Y <= 0 && !sprite.mipmapped;
+        if (rowsOnPixels && WholePixels.FitRows(ref quad, ref texels))
         {
             if (quad.height <= 0) return;
             h = quad.height;
