@@ -74,7 +74,8 @@ public sealed class Sprite
     {
         if (pixelsPerUnit <= 0) return (width * Supersampling, height * Supersampling);
         if (cameraPixelsPerUnit <= 0) return (width, height);
-        float scale = MathF.Min(cameraPixelsPerUnit / pixelsPerUnit, MathF.Min(MaxTextureSide / (float)width, MaxTextureSide / (float)(Supersampling * height)));
+        float largest = MathF.Min(MaxTextureSide / (float)width, MaxTextureSide / (float)(Supersampling * height));
+        float scale = MathF.Min(cameraPixelsPerUnit / pixelsPerUnit, largest);
         // The small allowance keeps a size of exact pixels from rounding up one on float noise.
         return (Math.Max(1, (int)MathF.Ceiling(width * scale - 0.01f)), Math.Max(1, (int)MathF.Ceiling(height * scale - 0.01f)));
     }

@@ -198,15 +198,17 @@ public sealed partial class RaylibPainter : Painter, IDisposable
         float sx = (float)texture.Width / sprite.width, sy = (float)texture.Height / sprite.height;
         var texels = new Rect(source.x * sx, source.y * sy, source.width * sx, source.height * sy);
         var center = (bottomLeft + topRight) / 2;
-        var quad = new Rect(center.X - w / 2, center.Y - h / 2, w, h);
         // Mipmapped pictures (the interface, mostly) never take the rasteriser's 8-bit path, so their
         // rows are left where they fall and a slow bob or slide stays smooth.
-        bool rowsOnPixels = rotation == 0f && size.Y <= 0 && !sprite.mipmapped;
-        if (rowsOnPixels && WholePixels.FitRows(ref quad, ref texels))
+        if (rotation == 0f && size.Y <= 0 && !sprite.mipmapped)
         {
-            if (quad.height <= 0) return;
-            h = quad.height;
-            center.Y = quad.y + h / 2;
+            var quad = new Rect(center.X - w / 2, center.Y - h / 2, w, h);
+            if (WholePixels.FitRows(ref quad, ref texels))
+            {
+                if (quad.height <= 0) return;
+                h = quad.height;
+                center.Y = quad.y + h / 2;
+            }
         }
         var from = new Rectangle(texels.x, texels.y, size.X >= 0 ? texels.width : -texels.width, size.Y <= 0 ? -texels.height : texels.height);
         var dest = new Rectangle(center.X, center.Y, w, h);

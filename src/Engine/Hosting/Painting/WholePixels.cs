@@ -5,9 +5,9 @@ namespace CloudRunner.Engine;
 /// its top and bottom on whole pixels, one texture row to a pixel row. A software rasteriser then
 /// reads one row of the texture for each row it draws where it would otherwise blend two, and the
 /// scenery, baked at the density it is drawn at, is mostly such sprites. Across, the picture stays
-/// exactly where it was put, so scenery scrolling sideways with the view stays as smooth as before. Each edge is rounded on its own, so the strips of one
-/// picture, cut one above another or side by side, still meet without a gap; the rows follow from
-/// where the picture's own lower edge rounds to.
+/// exactly where it was put, so scenery scrolling sideways with the view stays as smooth as before.
+/// Each edge is rounded on its own, so the strips of one picture, cut one above another or side by
+/// side, still meet without a gap; the rows follow from where the picture's own lower edge rounds to.
 /// </summary>
 internal static class WholePixels
 {
